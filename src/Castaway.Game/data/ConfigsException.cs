@@ -1,0 +1,12 @@
+namespace JsonDataModule;
+
+// The one failure that stops start-up: the game cannot run without its tables, so a missing or
+// damaged "Data/configs" is reported once, naming the table and the row, instead of surfacing later
+// as a crash far from its cause.
+public sealed class ConfigsException : Exception
+{
+    public ConfigsException(string message, Exception? inner = null)
+        : base(message, inner)
+    {
+    }
+}

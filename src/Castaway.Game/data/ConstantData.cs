@@ -1,0 +1,6 @@
+namespace Castaway.Game.Data;
+
+public static class ConstantData
+{
+    public const int UnLockCroplandPrice = 250;
+}
