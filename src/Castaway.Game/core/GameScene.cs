@@ -99,12 +99,15 @@ public class GameScene : Behaviour
         SaveModuleData record = data.saveModuleData;
         CountDownProduction(record);
 
+        // A drain costs a hit point when the meter was already at 10 or less: full meters reach 10 on
+        // the 90th drain and hurt from the 91st on, and an empty meter keeps hurting.
         moistureTime++;
         if (moistureTime > 10)
         {
             moistureTime = 0;
+            bool thirsty = record.moistureValue <= 10;
             data.UpdateMoisture(-1);
-            if (record.moistureValue <= 10)
+            if (thirsty)
             {
                 GameHooks.setPlayerHp(-1, false);
             }
@@ -113,8 +116,9 @@ public class GameScene : Behaviour
         if (foodFullTime > 10)
         {
             foodFullTime = 0;
+            bool hungry = record.foodFullValue <= 10;
             data.UpdateFoodFull(-1);
-            if (record.foodFullValue <= 10)
+            if (hungry)
             {
                 GameHooks.setPlayerHp(-1, false);
             }
