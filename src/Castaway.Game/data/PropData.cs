@@ -32,7 +32,12 @@ public static class PropData
     // loaded before stay in place.
     public static void InitDataConfigs()
     {
-        tables = ConfigTables.Read(ConfigsPath, Resources.Load<TextAsset>(ConfigsPath)?.text);
+        InitDataConfigs(Resources.Load<TextAsset>(ConfigsPath)?.text);
+    }
+
+    internal static void InitDataConfigs(string? text)
+    {
+        tables = ConfigTables.Read(ConfigsPath, text);
     }
 
     public static MapAssetsZooData? GetMountData(MountSaveData mountSaveData)
