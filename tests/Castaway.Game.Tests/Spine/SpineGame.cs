@@ -65,7 +65,7 @@ internal sealed class SpineGame : IDisposable
 
     // Disposing a host does not destroy its objects, so the managers of an earlier run on this thread
     // would still look alive to the next one.
-    private static void ForgetSingletons()
+    internal static void ForgetSingletons()
     {
         DataManager.instance = null;
         GameManager.instance = null;
