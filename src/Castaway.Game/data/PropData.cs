@@ -41,38 +41,11 @@ public static class PropData
     }
 
     public static MapAssetsZooData? GetMountData(MountSaveData mountSaveData)
-    {
-        foreach (MapAssetsZooData row in tables.mapAssetsZooData)
-        {
-            if (row.prop == mountSaveData.propID)
-            {
-                return row;
-            }
-        }
-        return null;
-    }
+        => RowLookup.First(tables.mapAssetsZooData, mountSaveData.propID, static row => row.prop);
 
     public static MainBoxDataConfigs? GetMainBoxData(PropID propID)
-    {
-        foreach (MainBoxDataConfigs row in tables.mainBoxDataConfigs)
-        {
-            if (row.propID == propID)
-            {
-                return row;
-            }
-        }
-        return null;
-    }
+        => RowLookup.First(tables.mainBoxDataConfigs, propID, static row => row.propID);
 
     public static MakeData? GetMakeData(PropID propID)
-    {
-        foreach (MakeData row in tables.makeData)
-        {
-            if (row.makePropID == propID)
-            {
-                return row;
-            }
-        }
-        return null;
-    }
+        => RowLookup.First(tables.makeData, propID, static row => row.makePropID);
 }
