@@ -164,6 +164,22 @@ public class SaveFileTests
         Assert.Equal(4, game.Data.saveSystemData.signinDay);
     }
 
+    [Fact]
+    public void RefusedWriteKeepsTheLastSaveAndSaysSo()
+    {
+        using var folder = new TempFolder();
+        using var log = new LogCapture();
+        var store = new SaveFileStore(folder.Path);
+        Assert.True(store.Write(Progress, new SaveModuleData { gold = 7 }, SaveJsonContext.Default.SaveModuleData));
+        // A folder where the temporary file should go makes the disk refuse the write.
+        Directory.CreateDirectory(store.PathOf(Progress) + ".tmp");
+
+        Assert.False(store.Write(Progress, new SaveModuleData { gold = 8 }, SaveJsonContext.Default.SaveModuleData));
+
+        Assert.Contains("\"gold\":7", File.ReadAllText(store.PathOf(Progress)));
+        Assert.Contains(log.Errors, line => line.Contains("写入失败", StringComparison.Ordinal));
+    }
+
     private static Core.GameScene? GameScene() => Core.GameScene.instance;
 
 }
