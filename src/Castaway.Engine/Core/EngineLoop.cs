@@ -112,6 +112,13 @@ public sealed class EngineLoop
         World.Prefs.Save();
     }
 
+    /// <summary>Destroys every object of every scene, persistent ones too, running their OnDestroy.</summary>
+    public void Shutdown()
+    {
+        World.MakeCurrent(World);
+        foreach (var root in World.Scenes.LiveRoots()) World.Destroyer.DestroyNow(root);
+    }
+
     /// <summary>Tells every behaviour the application was paused or resumed.</summary>
     public void Pause(bool paused)
     {

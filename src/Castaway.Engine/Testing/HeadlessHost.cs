@@ -48,9 +48,11 @@ public sealed class HeadlessHost : IDisposable
 
     public void LoadScene(string name) => Loop.LoadScene(name);
 
+    /// <summary>Destroys every object (so singletons let go of their instance) and removes the private data folder.</summary>
     public void Dispose()
     {
         Loop.MakeCurrent();
+        Loop.Shutdown();
         Log.Dispose();
         Lifecycle.RethrowExceptions = false;
         if (_ownsFolder)
