@@ -65,7 +65,10 @@ internal sealed class RoutineScheduler
             while (co.Stack.Count > 0 && !co.IsDone)
             {
                 var top = co.Stack.Peek();
-                if (!top.MoveNext())
+                var more = top.MoveNext();
+                // The step may have hidden or destroyed its own object, which ends the routine.
+                if (co.IsDone) return;
+                if (!more)
                 {
                     co.Stack.Pop();
                     continue;
@@ -76,7 +79,6 @@ internal sealed class RoutineScheduler
                     co.Stack.Push(nested);
                     continue;
                 }
-                if (co.IsDone) return;
                 co.Waiting = current;
                 co.WaitUntilTime = current switch
                 {

@@ -111,6 +111,21 @@ public class SchedulingTests
     }
 
     [Fact]
+    public void A_routine_may_hide_its_own_object_in_its_last_step()
+    {
+        var (host, clock) = Setup();
+        using var _ = host;
+        IEnumerator HideSelf()
+        {
+            yield return null;
+            clock.gameObject.SetActive(false);
+        }
+        clock.StartCoroutine(HideSelf());
+        host.Step(3);
+        Assert.False(clock.gameObject.activeSelf);
+    }
+
+    [Fact]
     public void Nested_routines_and_async_operations_resume_their_caller()
     {
         var (host, clock) = Setup();
