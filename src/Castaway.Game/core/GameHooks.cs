@@ -33,6 +33,17 @@ public static class GameHooks
     // The player's hit-point change; the player controller adds the hit animation and the death check.
     public static Action<int, bool> setPlayerHp = (value, hitAnim) => DataManager.instance?.UpdatePlayerHp(value);
 
+    // The guidance overlay's isUpper flag, lowered when the gift-bag offer opens over it.
+    public static Action<bool> setGuidanceIsUpper = isUpper => Debug.Log("[guidance] isUpper=" + isUpper);
+
+    public static Action<string, float> playBgMusic = (name, volume) => Debug.Log($"[music] {name} {volume}");
+
+    // Network time in whole seconds; the local clock until the network clock exists.
+    public static Func<long> networkSeconds = () => DateTimeOffset.UtcNow.ToUnixTimeSeconds();
+
+    // Whether a creature is patrolling (only patrolling creatures are culled by the camera view).
+    public static Func<GameObject, bool> isPatrolling = creature => true;
+
     // Analytics event by name.
     public static Action<string> reportEvent = name => Debug.Log("[report] " + name);
 }

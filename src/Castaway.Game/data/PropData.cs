@@ -1,4 +1,3 @@
-using System.Text.Json;
 using Castaway.Engine;
 using KnapsackModule;
 
@@ -9,79 +8,36 @@ public static class PropData
 {
     public const string ConfigsPath = "Data/configs";
 
-    private static KnapsackJsonData[] knapsackJsonData = [];
-    private static MaterialJsonData[] materialJsonData = [];
-    private static ConsumablesJsonData[] consumablesJsonData = [];
-    private static WeaponJsonData[] weaponJsonData = [];
-    private static EquipmentJsonData[] equipmentJsonData = [];
-    private static BuildingJsonData[] bulidingJsonData = [];
-    private static PropTable[] signinData = [];
-    private static MakeData[] makeData = [];
-    private static MapAssetsGoData[] mapAssetsGoData = [];
-    private static MapAssetsZooData[] mapAssetsZooData = [];
-    private static ShopDataJsonData[] shopData = [];
-    private static MissionData[] missionData = [];
-    private static MissionData[] achievementData = [];
-    private static BuildUpgradeData[] buildUpgradeData = [];
-    private static LotteryData[] lotteryWeaponData = [];
-    private static LotteryData[] lotteryEquipmentData = [];
-    private static MainBoxDataConfigs[] mainBoxDataConfigs = [];
+    private static ConfigTables tables = ConfigTables.Empty;
 
-    public static KnapsackJsonData[] KnapsackJsonData => knapsackJsonData;
-    public static MaterialJsonData[] MaterialJsonData => materialJsonData;
-    public static ConsumablesJsonData[] ConsumablesJsonData => consumablesJsonData;
-    public static WeaponJsonData[] WeaponJsonData => weaponJsonData;
-    public static EquipmentJsonData[] EquipmentJsonData => equipmentJsonData;
-    public static BuildingJsonData[] BulidingJsonData => bulidingJsonData;
-    public static PropTable[] SigninData => signinData;
-    public static MakeData[] MakeData => makeData;
-    public static MapAssetsGoData[] MapAssetsGoData => mapAssetsGoData;
-    public static MapAssetsZooData[] MapAssetsZooData => mapAssetsZooData;
-    public static ShopDataJsonData[] ShopData => shopData;
-    public static MissionData[] MissionData => missionData;
-    public static MissionData[] AchievementData => achievementData;
-    public static BuildUpgradeData[] BuildUpgradeData => buildUpgradeData;
-    public static LotteryData[] LotteryWeaponData => lotteryWeaponData;
-    public static LotteryData[] LotteryEquipmentData => lotteryEquipmentData;
-    public static MainBoxDataConfigs[] MainBoxDataConfigs => mainBoxDataConfigs;
+    public static KnapsackJsonData[] KnapsackJsonData => tables.knapsackJsonData;
+    public static MaterialJsonData[] MaterialJsonData => tables.materialJsonData;
+    public static ConsumablesJsonData[] ConsumablesJsonData => tables.consumablesJsonData;
+    public static WeaponJsonData[] WeaponJsonData => tables.weaponJsonData;
+    public static EquipmentJsonData[] EquipmentJsonData => tables.equipmentJsonData;
+    public static BuildingJsonData[] BulidingJsonData => tables.bulidingJsonData;
+    public static PropTable[] SigninData => tables.signinData;
+    public static MakeData[] MakeData => tables.makeData;
+    public static MapAssetsGoData[] MapAssetsGoData => tables.mapAssetsGoData;
+    public static MapAssetsZooData[] MapAssetsZooData => tables.mapAssetsZooData;
+    public static ShopDataJsonData[] ShopData => tables.shopData;
+    public static MissionData[] MissionData => tables.missionData;
+    public static MissionData[] AchievementData => tables.achievementData;
+    public static BuildUpgradeData[] BuildUpgradeData => tables.buildUpgradeData;
+    public static LotteryData[] LotteryWeaponData => tables.lotteryWeaponData;
+    public static LotteryData[] LotteryEquipmentData => tables.lotteryEquipmentData;
+    public static MainBoxDataConfigs[] MainBoxDataConfigs => tables.mainBoxDataConfigs;
 
-    // Throws ConfigsException when the resource or one of its tables is missing or damaged.
+    // Throws ConfigsException when the resource or one of its tables is missing or damaged; the tables
+    // loaded before stay in place.
     public static void InitDataConfigs()
     {
-        InitDataConfigs(Resources.Load<TextAsset>(ConfigsPath)?.text);
-    }
-
-    internal static void InitDataConfigs(string? text)
-    {
-        using JsonDocument configs = JsonMangaer.ParseConfigs(ConfigsPath, text);
-        ConfigsJsonContext context = ConfigsJsonContext.Default;
-        knapsackJsonData = Read(configs, "KnapsackDataConfigs", context.KnapsackJsonData);
-        materialJsonData = Read(configs, "MaterialDataConfigs", context.MaterialJsonData);
-        consumablesJsonData = Read(configs, "ConsumablesDataConfigs", context.ConsumablesJsonData);
-        weaponJsonData = Read(configs, "WeaponDataConfigs", context.WeaponJsonData);
-        equipmentJsonData = Read(configs, "EquipmentDataConfigs", context.EquipmentJsonData);
-        bulidingJsonData = Read(configs, "BuildingDataConfigs", context.BuildingJsonData);
-        signinData = Read(configs, "SigninDataConfigs", context.PropTable);
-        makeData = Read(configs, "MakeDataConfigs", context.MakeData);
-        mapAssetsGoData = Read(configs, "MapAssetsGoConfigs", context.MapAssetsGoData);
-        mapAssetsZooData = Read(configs, "MapAssetsZooConfigs", context.MapAssetsZooData);
-        shopData = Read(configs, "ShopDataConfigs", context.ShopDataJsonData);
-        missionData = Read(configs, "MissionDataConfigs", context.MissionData);
-        achievementData = Read(configs, "AchievementDataConfigs", context.MissionData);
-        buildUpgradeData = Read(configs, "BuildUpgradeDataConfigs", context.BuildUpgradeData);
-        lotteryWeaponData = Read(configs, "LotteryWeaponDataConfigs", context.LotteryData);
-        lotteryEquipmentData = Read(configs, "LotteryEquipmentDataConfigs", context.LotteryData);
-        mainBoxDataConfigs = Read(configs, "MainBoxDataConfigs", context.MainBoxDataConfigs);
-    }
-
-    private static T[] Read<T>(JsonDocument configs, string tabName, System.Text.Json.Serialization.Metadata.JsonTypeInfo<T> typeInfo)
-    {
-        return JsonMangaer.AnalysisJsonDataArray(configs, ConfigsPath, tabName, typeInfo);
+        tables = ConfigTables.Read(ConfigsPath, Resources.Load<TextAsset>(ConfigsPath)?.text);
     }
 
     public static MapAssetsZooData? GetMountData(MountSaveData mountSaveData)
     {
-        foreach (MapAssetsZooData row in mapAssetsZooData)
+        foreach (MapAssetsZooData row in tables.mapAssetsZooData)
         {
             if (row.prop == mountSaveData.propID)
             {
@@ -93,7 +49,7 @@ public static class PropData
 
     public static MainBoxDataConfigs? GetMainBoxData(PropID propID)
     {
-        foreach (MainBoxDataConfigs row in mainBoxDataConfigs)
+        foreach (MainBoxDataConfigs row in tables.mainBoxDataConfigs)
         {
             if (row.propID == propID)
             {
@@ -105,7 +61,7 @@ public static class PropData
 
     public static MakeData? GetMakeData(PropID propID)
     {
-        foreach (MakeData row in makeData)
+        foreach (MakeData row in tables.makeData)
         {
             if (row.makePropID == propID)
             {

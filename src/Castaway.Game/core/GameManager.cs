@@ -1,0 +1,75 @@
+using Castaway.Engine;
+using Castaway.Game.Data;
+
+namespace Castaway.Game.Core;
+
+// The persistent root: created from the "GameManager" template by the menu (or by a game scene opened
+// directly), it survives scene loads and saves the records when the application quits.
+public class GameManager : Behaviour
+{
+    public const string ObjectName = "GameManager";
+    public const string GameSceneName = "GameScene";
+    public const string MenuSceneName = "MenuScene";
+
+    // One game thread; per thread so that test worlds running side by side keep their own.
+    [ThreadStatic]
+    public static GameManager? instance;
+
+    public bool isOpenAd = true;
+    public bool isLower;
+    public bool isDebug;
+
+    protected override void Awake()
+    {
+        if (instance == null)
+        {
+            instance = this;
+        }
+        // The first copy is still called "GameManager(Clone)" here; it is named only after creation,
+        // so a named one existing means this is a stray second copy that must not persist.
+        if (GameObject.Find(ObjectName) == null)
+        {
+            DontDestroyOnLoad(gameObject);
+        }
+    }
+
+    protected override void OnDestroy()
+    {
+        if (instance == this)
+        {
+            instance = null;
+        }
+    }
+
+    protected override void OnApplicationQuit()
+    {
+        DataManager? data = DataManager.instance;
+        if (data == null)
+        {
+            return;
+        }
+        if (SceneManager.GetActiveScene().name == GameSceneName)
+        {
+            data.SaveGameData(SaveType.SaveModuleData);
+        }
+        data.SaveGameData(SaveType.SaveSystemData);
+    }
+
+    // Makes the named root from its template unless an object of that name is already there.
+    public static GameObject? EnsureRoot(string name)
+    {
+        if (GameObject.Find(name) != null)
+        {
+            return null;
+        }
+        GameObject? template = Resources.Load<GameObject>(name);
+        if (template == null)
+        {
+            Debug.LogError("缺少根模板 " + name);
+            return null;
+        }
+        GameObject root = Instantiate(template);
+        root.name = name;
+        return root;
+    }
+}

@@ -1,0 +1,187 @@
+using System.Numerics;
+using Castaway.Engine;
+using Castaway.Game.Data;
+
+namespace Castaway.Game.Core;
+
+// One per game scene: owns the one-second survival clock and the timing of the recurring pop-ups.
+public class GameScene : Behaviour
+{
+    public const string PropertyPopUpPanel = "PropertyPopUpPanel";
+    public const string DateFormat = "yyyy:MM:dd";
+
+    // One game thread; per thread so that test worlds running side by side keep their own.
+    [ThreadStatic]
+    public static GameScene? instance;
+
+    public Transform? enemyList;
+    public Transform? dieList;
+    public Transform? croplands;
+    public Transform? buildings;
+    public Transform? nativeBuildings;
+    public Transform? mountPointList;
+    public GameObject? bigScene;
+    public Camera? mainCamera;
+    public Material?[] sdkMaterialArr = new Material?[3];
+    public int moistureTime;
+    public int foodFullTime;
+    public int autoGoldTime;
+    public int cNum;
+    public int goldInsertTime = 300;
+    public int propertyInsertTime;
+    public int addBagInsertTime;
+    private int rewardTypeNum;
+    public List<GameObject> bigMapEnemyList = [];
+    public List<GameObject> bossList = [];
+    public Transform? enemyBornPointList;
+    public bool otherPanelShow;
+
+    protected override void Awake()
+    {
+        if (instance == null)
+        {
+            instance = this;
+        }
+        // Opened directly (no menu before it): make the root and load the saved world.
+        if (GameManager.EnsureRoot(GameManager.ObjectName) != null)
+        {
+            DataManager.instance?.InitGameModuleData(false);
+        }
+        GameManager.EnsureRoot(MenuScene.ADManagerName);
+    }
+
+    protected override void Start()
+    {
+        GameHooks.reportEvent(PathData.ReportEvent_EnterGameScene);
+        InvokeRepeating(nameof(SceneTimer), 1f, 1f);
+        GameHooks.showUIPanel(PathData.UIPanel_GamePanel);
+
+        DataManager? data = DataManager.instance;
+        if (data == null)
+        {
+            Debug.LogError("GameScene 启动时没有 DataManager");
+            return;
+        }
+        SaveSystemData system = data.saveSystemData;
+        if (system.weaponMySteryBoxSecond.Length == 0 || system.equipmentMySteryBoxSecond.Length == 0)
+        {
+            string now = GameHooks.networkSeconds().ToString(System.Globalization.CultureInfo.InvariantCulture);
+            system.weaponMySteryBoxSecond = now;
+            system.equipmentMySteryBoxSecond = now;
+        }
+        mainCamera = Camera.main;
+        GameHooks.playBgMusic("bigSceneMusic", 0.5f);
+
+        string today = DateTime.Now.ToString(DateFormat, System.Globalization.CultureInfo.InvariantCulture);
+        if (system.lastEnterGameTime != today)
+        {
+            system.lastEnterGameTime = today;
+            data.SaveGameData(SaveType.SaveSystemData);
+        }
+    }
+
+    protected override void OnDestroy()
+    {
+        CancelInvoke();
+        if (instance == this)
+        {
+            instance = null;
+        }
+    }
+
+    public void SceneTimer()
+    {
+        DataManager? data = DataManager.instance;
+        if (data == null)
+        {
+            return;
+        }
+        SaveModuleData record = data.saveModuleData;
+        CountDownProduction(record);
+
+        moistureTime++;
+        if (moistureTime > 10)
+        {
+            moistureTime = 0;
+            data.UpdateMoisture(-1);
+            if (record.moistureValue <= 10)
+            {
+                GameHooks.setPlayerHp(-1, false);
+            }
+        }
+        foodFullTime++;
+        if (foodFullTime > 10)
+        {
+            foodFullTime = 0;
+            data.UpdateFoodFull(-1);
+            if (record.foodFullValue <= 10)
+            {
+                GameHooks.setPlayerHp(-1, false);
+            }
+        }
+        record.survivalTime++;
+
+        propertyInsertTime--;
+        addBagInsertTime--;
+        if (propertyInsertTime <= 0 && (record.foodFullValue < 40 || record.moistureValue < 40 || record.hpValue < 40))
+        {
+            propertyInsertTime = 300;
+            GameHooks.showUIPanel(PropertyPopUpPanel);
+        }
+
+        autoGoldTime++;
+        if (autoGoldTime > 120 && !data.saveSystemData.isAlreadyTwoMinute)
+        {
+            data.saveSystemData.isAlreadyTwoMinute = true;
+            data.SaveGameData(SaveType.SaveSystemData);
+        }
+        // While another panel is open the offer waits; it opens on the first tick after that panel closes.
+        if (autoGoldTime >= goldInsertTime && !otherPanelShow)
+        {
+            autoGoldTime = 0;
+            goldInsertTime = 300;
+            GameHooks.setGuidanceIsUpper(false);
+            GameHooks.showGiftBag(rewardTypeNum);
+            rewardTypeNum = (rewardTypeNum + 1) % 4;
+        }
+    }
+
+    private static void CountDownProduction(SaveModuleData record)
+    {
+        foreach (BuildData building in record.buildData)
+        {
+            foreach (AutoYieldData slot in building.AutoYieldDataArr)
+            {
+                if (slot.isUnlock && slot.propID > 0 && slot.time > 0)
+                {
+                    slot.time--;
+                }
+            }
+        }
+    }
+
+    // Called by the player controller every frame: patrolling island creatures are shown only near the view.
+    public void HideEnemy()
+    {
+        for (int i = 0; i < bigMapEnemyList.Count; i++)
+        {
+            GameObject creature = bigMapEnemyList[i];
+            if (creature != null && GameHooks.isPatrolling(creature))
+            {
+                creature.SetActive(IsInCameraView(creature));
+            }
+        }
+    }
+
+    // A margin of one screen on every side, so creatures are awake before they walk into view.
+    public bool IsInCameraView(GameObject target)
+    {
+        if (mainCamera == null)
+        {
+            return false;
+        }
+        Vector3 viewport = mainCamera.WorldToViewportPoint(target.transform.position);
+        return viewport.X > -1f && viewport.X < 2f && viewport.Y > -1f && viewport.Y < 2f
+            && viewport.Z > mainCamera.nearClipPlane && viewport.Z < mainCamera.farClipPlane;
+    }
+}
