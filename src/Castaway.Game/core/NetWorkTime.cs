@@ -18,6 +18,7 @@ public class NetWorkTime : Behaviour
     private IDateSource? dateSource;
     private readonly CancellationTokenSource stopping = new();
     private DateTime _webNowTime = DateTime.Now;
+    private bool isPolling;
 
     public long currentTimeToSeconds;
 
@@ -33,19 +34,27 @@ public class NetWorkTime : Behaviour
         InvokeRepeating(nameof(UpdateWebTime), 0f, PollPeriod);
     }
 
+    // Routines stop with the object, so an answer still outstanding is abandoned.
+    protected override void OnDisable()
+    {
+        isPolling = false;
+    }
+
     protected override void OnDestroy()
     {
         stopping.Cancel();
         (dateSource as IDisposable)?.Dispose();
     }
 
-    // Starts one poll; overlapping polls are allowed and each answer simply overwrites the clock.
+    // Starts one poll. While an answer is still outstanding no second request is sent, so a slow network
+    // (or a fast-forwarded clock) never piles up requests.
     public void UpdateWebTime()
     {
-        if (dateSource == null)
+        if (dateSource == null || isPolling)
         {
             return;
         }
+        isPolling = true;
         StartCoroutine(Poll(dateSource.FetchDateHeaderAsync(stopping.Token)));
     }
 
@@ -55,6 +64,7 @@ public class NetWorkTime : Behaviour
         {
             yield return null;
         }
+        isPolling = false;
         if (!request.IsCompletedSuccessfully)
         {
             // Observed so a failed request never surfaces as an unobserved task fault.

@@ -8,6 +8,8 @@ namespace Castaway.Game.Core;
 // (the recovery pop-up) holds them.
 public class TimeManager : Behaviour
 {
+    // One game thread; per thread so that test worlds running side by side keep their own.
+    [ThreadStatic]
     public static TimeManager? instance;
 
     protected override void Awake()

@@ -18,6 +18,8 @@ public class KnapsackManager : Behaviour
     public const int AddKnapsackGiftBag = 4;
     public const int ExpansionOfferCoolDown = 300;
 
+    // One game thread; per thread so that test worlds running side by side keep their own.
+    [ThreadStatic]
     public static KnapsackManager? instance;
 
     public KnapsackData? Knapsack_Pocket;
@@ -31,7 +33,23 @@ public class KnapsackManager : Behaviour
             instance = this;
             GameHooks.initKnapsackData = () => instance?.InitKnapsackData();
             GameHooks.getKnapsackData = () => instance?.GetKnapsackData();
+            BindSavedKnapsacks();
         }
+    }
+
+    // A manager of a newly loaded scene takes over the containers the record already holds (made or found
+    // by the menu's manager before the scene changed); it creates none, so the menu never adds a second set.
+    private void BindSavedKnapsacks()
+    {
+        SaveModuleData? module = Module;
+        if (module == null)
+        {
+            return;
+        }
+        List<KnapsackData> list = module.saveKnapsackDataList;
+        Knapsack_Pocket = FindKnapsackByName(list, PocketName);
+        Knapsack_EquipmentColumn = FindKnapsackByName(list, EquipmentColumnName);
+        Knapsack_Mail = FindKnapsackByName(list, MailName);
     }
 
     protected override void OnDestroy()

@@ -6,6 +6,8 @@ namespace Castaway.Game.Core;
 // direct children are outlined.
 public class MaterialUtils : Behaviour
 {
+    // One game thread; per thread so that test worlds running side by side keep their own.
+    [ThreadStatic]
     public static MaterialUtils? instance;
 
     public int outlineLayer = 1;
