@@ -10,9 +10,6 @@ public class NetWorkTime : Behaviour
 {
     public const float PollPeriod = 1f;
 
-    // Replaced by tests and tools before the clock object is created.
-    public static Func<IDateSource> createDateSource = HttpDateSource.FromSettings;
-
     public TimeZoneInfo localZone = TimeZoneInfo.Local;
 
     private IDateSource? dateSource;
@@ -26,7 +23,14 @@ public class NetWorkTime : Behaviour
 
     protected override void Awake()
     {
-        dateSource = createDateSource();
+        dateSource = HttpDateSource.FromSettings();
+    }
+
+    // Another server or a stand-in; takes effect from the next poll.
+    public void UseDateSource(IDateSource source)
+    {
+        (dateSource as IDisposable)?.Dispose();
+        dateSource = source;
     }
 
     protected override void Start()
