@@ -305,8 +305,15 @@ public class KnapsackManager : Behaviour
         if (lastWritten != null && isPocket && lastWritten.propGetType != PropGetType.Null)
         {
             SavePlayerPropData(propID, count, propGetType);
-            lastWritten.propGetType = PropGetType.Null;
-            // The way was written with the slot; the file must not keep it once it has been counted.
+            // Every stack this add touched carries the way, not only the last: left on a topped-up stack
+            // it would be counted a second time when that stack later comes back through a move.
+            foreach (ItemGridData slot in slots)
+            {
+                if (slot.propID == propID)
+                {
+                    slot.propGetType = PropGetType.Null;
+                }
+            }
             Save();
         }
         return lastWritten;
