@@ -21,9 +21,10 @@ public class NetWorkTime : Behaviour
 
     public DateTime WebNowTime => _webNowTime;
 
+    // A headless world (tests, tools) asks no server unless it is given a source.
     protected override void Awake()
     {
-        dateSource = HttpDateSource.FromSettings();
+        dateSource = Application.isHeadless ? null : HttpDateSource.FromSettings();
     }
 
     // Another server or a stand-in; takes effect from the next poll.
