@@ -21,6 +21,9 @@ public class NetWorkTime : Behaviour
 
     public DateTime WebNowTime => _webNowTime;
 
+    // An answer is still outstanding.
+    public bool IsPolling => isPolling;
+
     // A headless world (tests, tools) asks no server unless it is given a source.
     protected override void Awake()
     {
