@@ -1,3 +1,5 @@
+using Castaway.Game.Data;
+
 namespace KnapsackModule;
 
 // What the slot-kind rules need from a slot view: its declaration (if it carries one) and the

@@ -1,3 +1,5 @@
+using Castaway.Game.Data;
+
 namespace KnapsackModule;
 
 // Which items may be dropped where between slot views that carry slot-kind declarations
