@@ -112,13 +112,11 @@ public class KnapsackManager : Behaviour
 
     public void InitKnapsackData()
     {
-        SaveModuleData? module = Module;
-        if (module == null)
+        List<KnapsackData>? list = SavedKnapsacks(nameof(InitKnapsackData));
+        if (list == null)
         {
-            Debug.LogError("InitKnapsackData: 没有 DataManager");
             return;
         }
-        List<KnapsackData> list = module.saveKnapsackDataList;
         Knapsack_Pocket = CreateKnapsack(KnapsackType.Pocket, PocketName, list);
         Knapsack_EquipmentColumn = CreateKnapsack(KnapsackType.EquipmentColumn, EquipmentColumnName, list);
         Knapsack_Mail = CreateKnapsack(KnapsackType.Mail, MailName, list);
@@ -128,16 +126,24 @@ public class KnapsackManager : Behaviour
     // empty one, so the game never runs with a missing pocket; everything else in the record is kept.
     public void GetKnapsackData()
     {
-        SaveModuleData? module = Module;
-        if (module == null)
+        List<KnapsackData>? list = SavedKnapsacks(nameof(GetKnapsackData));
+        if (list == null)
         {
-            Debug.LogError("GetKnapsackData: 没有 DataManager");
             return;
         }
-        List<KnapsackData> list = module.saveKnapsackDataList;
         Knapsack_Pocket = FindOrRecreate(list, KnapsackType.Pocket, PocketName);
         Knapsack_EquipmentColumn = FindOrRecreate(list, KnapsackType.EquipmentColumn, EquipmentColumnName);
         Knapsack_Mail = FindOrRecreate(list, KnapsackType.Mail, MailName);
+    }
+
+    private static List<KnapsackData>? SavedKnapsacks(string caller)
+    {
+        SaveModuleData? module = Module;
+        if (module == null)
+        {
+            Debug.LogError(caller + ": 没有 DataManager");
+        }
+        return module?.saveKnapsackDataList;
     }
 
     private KnapsackData? FindOrRecreate(List<KnapsackData> list, KnapsackType knapsackType, string knapsackName)

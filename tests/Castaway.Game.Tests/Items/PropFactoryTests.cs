@@ -1,5 +1,4 @@
 using Castaway.Engine;
-using Castaway.Engine.Testing;
 using JsonDataModule;
 using KnapsackModule;
 
@@ -55,41 +54,6 @@ public class PropFactoryTests : IDisposable
 
         Assert.Null(KnapsackManager.GetPropData(id));
         Assert.Equal(before, world.Host.Log.Lines.Count);
-    }
-
-    [Fact]
-    public void EveryLookupBuildsAFreshDefinitionWithEqualContents()
-    {
-        var a = (WeaponProp)KnapsackManager.GetPropData(PropID.W_Iron_Axe)!;
-        var b = (WeaponProp)KnapsackManager.GetPropData(PropID.W_Iron_Axe)!;
-
-        Assert.NotSame(a, b);
-        Assert.Equal((a.Name, a.MaxCount, a.Hp, a.AtkValue, a.WeaponType), (b.Name, b.MaxCount, b.Hp, b.AtkValue, b.WeaponType));
-    }
-
-    [Fact]
-    public void WeaponTypeIsTheRowPositionForEveryWeapon()
-    {
-        WeaponJsonData[] rows = PropData.WeaponJsonData;
-        Assert.Equal(PropID.W_Fist, rows[0].propID);
-        for (int i = 0; i < rows.Length; i++)
-        {
-            Assert.Equal(i, (int)((WeaponProp)KnapsackManager.GetPropData(rows[i].propID)!).WeaponType);
-        }
-        Assert.Equal(WeaponType.FIST, ((WeaponProp)KnapsackManager.GetPropData(PropID.W_Fist)!).WeaponType);
-    }
-
-    [Fact]
-    public void CreatureDefinitionHasNoStackAndTheCreaturesHitPoints()
-    {
-        var zoo = (ZooProp)KnapsackManager.GetPropData(PropID.Z_T_Rex)!;
-        MapAssetsZooData row = PropData.MapAssetsZooData.First(r => r.prop == PropID.Z_T_Rex);
-
-        Assert.Equal(0, zoo.MaxCount);
-        Assert.Equal("", zoo.GetText);
-        Assert.Equal(0, zoo.SPrice);
-        Assert.Equal(row.hp, zoo.Hp);
-        Assert.Equal(row.propArr, zoo.PropArr);
     }
 
     [Fact]

@@ -31,33 +31,22 @@ public class MaterialUtils : Behaviour
         }
     }
 
-    public void Add3DOutline(GameObject go)
-    {
-        if (outline == null)
-        {
-            return;
-        }
-        outline.SetEffectEnabled(true);
-        Outline(go, true);
-        Transform root = go.transform;
-        for (int i = 0; i < root.childCount; i++)
-        {
-            Outline(root.GetChild(i).gameObject, true);
-        }
-    }
+    public void Add3DOutline(GameObject go) => Switch(go, true);
 
-    public void Remove3DOutline(GameObject go)
+    public void Remove3DOutline(GameObject go) => Switch(go, false);
+
+    private void Switch(GameObject go, bool on)
     {
         if (outline == null)
         {
             return;
         }
-        outline.SetEffectEnabled(false);
-        Outline(go, false);
+        outline.SetEffectEnabled(on);
+        Outline(go, on);
         Transform root = go.transform;
         for (int i = 0; i < root.childCount; i++)
         {
-            Outline(root.GetChild(i).gameObject, false);
+            Outline(root.GetChild(i).gameObject, on);
         }
     }
 
