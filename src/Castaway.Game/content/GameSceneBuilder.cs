@@ -1,6 +1,7 @@
 using System.Numerics;
 using Castaway.Engine;
 using Castaway.Game.Core;
+using KnapsackModule;
 
 namespace Castaway.Game.Content;
 
@@ -48,6 +49,10 @@ internal static class GameSceneBuilder
         {
             _ = new GameObject(host);
         }
+        GameObject.Find("KnapsackManager")!.AddComponent<KnapsackManager>();
+        GameObject.Find("TimeManager")!.AddComponent<TimeManager>();
+        GameObject.Find("MaterialUtils")!.AddComponent<MaterialUtils>();
+        GameObject.Find("UpdateFrame")!.AddComponent<UpdateFrame>();
         new GameObject("UI3DCamera").SetActive(false);
         var sun = new GameObject("Directional Light");
         sun.AddComponent<Light>();

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Castaway.Engine;
 using Castaway.Game.Core;
+using KnapsackModule;
 
 namespace Castaway.Game.Content;
 
@@ -19,6 +20,8 @@ internal static class MenuSceneBuilder
         {
             _ = new GameObject(host);
         }
+        GameObject.Find("KnapsackManager")!.AddComponent<KnapsackManager>();
+        GameObject.Find("TimeManager")!.AddComponent<TimeManager>();
         var camera = new GameObject("Main Camera") { tag = "MainCamera" };
         camera.transform.position = new Vector3(300f, 60f, 120f);
         camera.AddComponent<Camera>();

@@ -12,6 +12,7 @@ internal static class RootTemplates
         var root = new GameObject(GameManager.ObjectName);
         root.AddComponent<GameManager>();
         root.AddComponent<DataManager>();
+        root.AddComponent<NetWorkTime>();
         return root;
     }
 

@@ -1,0 +1,81 @@
+using System.Diagnostics;
+using Castaway.Engine;
+using Castaway.Engine.Testing;
+using Castaway.Game.Data;
+using KnapsackModule;
+
+namespace Castaway.Bench;
+
+// Item definitions and adds into a full-size pocket, per call, with the bytes each call allocates.
+// Every drawn slot and every stack check asks the factory, and every add rewrites the progress file.
+internal static class ItemsBench
+{
+    private const int Calls = 2000;
+
+    public static void Run()
+    {
+        using var host = new HeadlessHost();
+        DataManager data = new GameObject("GameManager").AddComponent<DataManager>();
+        KnapsackManager store = new GameObject("KnapsackManager").AddComponent<KnapsackManager>();
+        data.InitGameModuleData(true);
+        KnapsackData pocket = store.Knapsack_Pocket!;
+        while (store.ExpansionKnapsackRow(pocket))
+        {
+        }
+
+        PerCall("GetPropData (material, first rows)", () => KnapsackManager.GetPropData(PropID.M_Wood));
+        PerCall("GetPropData (creature, last row)", () => KnapsackManager.GetPropData(PropID.Z_Unicorn));
+        PerCall("GetPropData (world resource, none)", () => KnapsackManager.GetPropData(PropID.D_Bucket));
+
+        // 49 full stacks before a wood stack in the last slot: every add walks the whole pocket.
+        Fill(pocket);
+        PerCall($"AddProp 1 wood into a {pocket.propDataList.Count}-slot pocket, with the save", () => AddOne(store, pocket), Calls / 10);
+        Fill(pocket);
+        DataManager.instance = null;
+        PerCall($"AddProp 1 wood into a {pocket.propDataList.Count}-slot pocket, store only", () => AddOne(store, pocket));
+        DataManager.instance = data;
+    }
+
+    private static void Fill(KnapsackData pocket)
+    {
+        List<ItemGridData> slots = pocket.propDataList;
+        for (int i = 0; i < slots.Count - 1; i++)
+        {
+            slots[i] = new ItemGridData(PropID.M_Rock, 99, i, 0, i);
+        }
+        slots[^1] = new ItemGridData(PropID.M_Wood, 1, slots.Count - 1, 0, slots.Count - 1);
+    }
+
+    private static void AddOne(KnapsackManager store, KnapsackData pocket)
+    {
+        ItemGridData last = pocket.propDataList[^1];
+        if (last.count >= 99)
+        {
+            last.count = 1;
+        }
+        store.AddProp(pocket, PropID.M_Wood, 1, false, PropGetType.Null);
+    }
+
+    private static void PerCall(string name, Action call, int calls = Calls)
+    {
+        for (int i = 0; i < calls / 10; i++)
+        {
+            call();
+        }
+        var samples = new double[5];
+        long bytes = 0;
+        for (int run = 0; run < samples.Length; run++)
+        {
+            long allocated = GC.GetAllocatedBytesForCurrentThread();
+            long start = Stopwatch.GetTimestamp();
+            for (int i = 0; i < calls; i++)
+            {
+                call();
+            }
+            samples[run] = Stopwatch.GetElapsedTime(start).TotalMicroseconds / calls;
+            bytes = (GC.GetAllocatedBytesForCurrentThread() - allocated) / calls;
+        }
+        Array.Sort(samples);
+        Console.WriteLine($"{name}: median {samples[2]:F3} µs per call (min {samples[0]:F3}, max {samples[^1]:F3}), {bytes} B allocated per call");
+    }
+}

@@ -1,0 +1,78 @@
+using System.Text.Json;
+using Castaway.Engine;
+using Castaway.Engine.Testing;
+using Castaway.Game.Data;
+using KnapsackModule;
+
+namespace Castaway.Game.Tests.Items;
+
+// A headless world with the data owner and the store, after a new game: the player's three containers
+// exist in the progress record and every change is written to the save file in a private folder.
+internal sealed class StoreWorld : IDisposable
+{
+    public HeadlessHost Host { get; }
+    public DataManager Data { get; }
+    public KnapsackManager Store { get; }
+
+    public StoreWorld(int seed = 1)
+    {
+        Host = new HeadlessHost(seed: seed);
+        // Singletons are per thread and a world that ended earlier on this thread may have left its own.
+        DataManager.instance = null;
+        KnapsackManager.instance = null;
+        Data = new GameObject("GameManager").AddComponent<DataManager>();
+        Store = new GameObject("KnapsackManager").AddComponent<KnapsackManager>();
+        Debug.logEnabled = true;
+        Data.InitGameModuleData(true);
+    }
+
+    public KnapsackData Pocket => Store.Knapsack_Pocket!;
+    public KnapsackData Mail => Store.Knapsack_Mail!;
+    public SaveModuleData Module => Data.saveModuleData;
+
+    public string SavePath => Path.Combine(Host.DataPath, PathData.json_saveModuleData + ".json");
+
+    public string MemoryJson => JsonSerializer.Serialize(Module, SaveJsonContext.Default.SaveModuleData);
+
+    public string FileJson => File.ReadAllText(SavePath);
+
+    public SaveModuleData Saved => JsonSerializer.Deserialize(FileJson, SaveJsonContext.Default.SaveModuleData)!;
+
+    // A container holding exactly the given stacks, in the progress record so it is saved with it.
+    public KnapsackData Box(params (PropID id, int count)[] stacks)
+    {
+        var box = new KnapsackData { knapsackType = KnapsackType.SaveBox, id = 900 + Module.saveKnapsackDataList.Count, name = "box", row = 1, maxRow = 1, lineNum = stacks.Length };
+        for (int i = 0; i < stacks.Length; i++)
+        {
+            int hp = stacks[i].id == PropID.Null ? 0 : KnapsackManager.GetPropData(stacks[i].id)!.Hp;
+            box.propDataList.Add(new ItemGridData(stacks[i].id, stacks[i].count, i, hp, i));
+        }
+        Module.saveKnapsackDataList.Add(box);
+        return box;
+    }
+
+    // Replaces the pocket's slots with the given stacks followed by empty slots up to its size.
+    public void FillPocket(params (PropID id, int count)[] stacks)
+    {
+        List<ItemGridData> slots = Pocket.propDataList;
+        for (int i = 0; i < slots.Count; i++)
+        {
+            (PropID id, int count) = i < stacks.Length ? stacks[i] : (PropID.Null, 0);
+            int hp = id == PropID.Null ? 0 : KnapsackManager.GetPropData(id)!.Hp;
+            slots[i] = new ItemGridData(id, count, i, hp, i);
+        }
+    }
+
+    public static (PropID, int)[] Stacks(KnapsackData knapsack) =>
+        knapsack.propDataList.Select(s => (s.propID, s.count)).ToArray();
+
+    public int Toasts(string text) => Host.Log.Lines.Count(l => l.text.EndsWith("] " + text, StringComparison.Ordinal));
+
+    public void Dispose()
+    {
+        EngineObject.Destroy(Store.gameObject);
+        EngineObject.Destroy(Data.gameObject);
+        Host.Step();
+        Host.Dispose();
+    }
+}
