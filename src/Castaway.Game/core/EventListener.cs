@@ -6,7 +6,11 @@ namespace Castaway.Game.Core;
 // that is running.
 public static class EventListener
 {
-    private static readonly Dictionary<string, Delegate?> m_EventTable = [];
+    // One game thread; per thread so that test worlds running side by side keep their own bus.
+    [ThreadStatic]
+    private static Dictionary<string, Delegate?>? eventTable;
+
+    private static Dictionary<string, Delegate?> m_EventTable => eventTable ??= [];
 
     public static void On(string eventType, EventCallBack callBack) => Add(eventType, callBack);
     public static void On<T>(string eventType, EventCallBack<T> callBack) => Add(eventType, callBack);

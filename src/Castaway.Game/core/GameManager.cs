@@ -11,6 +11,8 @@ public class GameManager : Behaviour
     public const string GameSceneName = "GameScene";
     public const string MenuSceneName = "MenuScene";
 
+    // One game thread; per thread so that test worlds running side by side keep their own.
+    [ThreadStatic]
     public static GameManager? instance;
 
     public bool isOpenAd = true;

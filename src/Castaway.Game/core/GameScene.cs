@@ -10,6 +10,8 @@ public class GameScene : Behaviour
     public const string PropertyPopUpPanel = "PropertyPopUpPanel";
     public const string DateFormat = "yyyy:MM:dd";
 
+    // One game thread; per thread so that test worlds running side by side keep their own.
+    [ThreadStatic]
     public static GameScene? instance;
 
     public Transform? enemyList;

@@ -15,6 +15,8 @@ public class DataManager : Behaviour
     // The gold gift bag is RewardType 0.
     private const int GoldGiftBag = 0;
 
+    // One game thread; per thread so that test worlds running side by side keep their own.
+    [ThreadStatic]
     public static DataManager? instance;
 
     public SaveModuleData saveModuleData = new();

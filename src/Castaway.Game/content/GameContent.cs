@@ -1,0 +1,17 @@
+using Castaway.Engine;
+using Castaway.Game.Core;
+
+namespace Castaway.Game.Content;
+
+// Registers the game's scenes and root templates with the engine; the program and the tests call it
+// once per engine world, before the first scene loads.
+public static class GameContent
+{
+    public static void Register()
+    {
+        Resources.RegisterTemplate(GameManager.ObjectName, RootTemplates.GameManagerRoot);
+        Resources.RegisterTemplate(MenuScene.ADManagerName, RootTemplates.ADManagerRoot);
+        SceneManager.Register(GameManager.MenuSceneName, MenuSceneBuilder.Build);
+        SceneManager.Register(GameManager.GameSceneName, GameSceneBuilder.Build);
+    }
+}

@@ -1,0 +1,17 @@
+using Castaway.Engine;
+
+namespace Castaway.Game.Core;
+
+// Sits on states of the player's animation state machine: leaving such a state tells the player the
+// animation it waited for has finished. Entering does nothing.
+public class AnimtorClipState
+{
+    public void OnStateEnter(GameObject animatorObject)
+    {
+    }
+
+    public void OnStateExit(GameObject animatorObject)
+    {
+        animatorObject.GetComponentInParent<IAnimFinishWaiter>()?.ClearWaitAnimFinish();
+    }
+}

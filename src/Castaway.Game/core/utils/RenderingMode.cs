@@ -1,0 +1,9 @@
+namespace Castaway.Game.Core;
+
+public enum RenderingMode
+{
+    Opaque = 0,
+    Cutout = 1,
+    Fade = 2,
+    Transparent = 3,
+}
