@@ -9,11 +9,19 @@ public class ADManager : Behaviour
 {
     public const string ObjectName = "ADManager";
 
+    [ThreadStatic]
     public static ADManager? _instance;
     public static bool islandscape = true;
 
+    [ThreadStatic]
+    private static INativeAds? sdk;
+
     // Chosen before the manager is created; a build with an SDK swaps in its own implementation.
-    public static INativeAds nativeAds = new NoAdSdk();
+    public static INativeAds nativeAds
+    {
+        get => sdk ??= new NoAdSdk();
+        set => sdk = value;
+    }
 
     public string calssl = "org.game.example.MainActivity";
     public string adAppId = "";
@@ -51,7 +59,7 @@ public class ADManager : Behaviour
         }
         _instance = this;
         DontDestroyOnLoad(gameObject);
-        GameHooks.reportEvent = ReportEventManager.GetInstance().ReportByName;
+        GameHooks.reportEvent = static name => ReportEventManager.GetInstance().ReportByName(name);
         isGuoNei = Locale_area != gnhw.EN;
         try
         {

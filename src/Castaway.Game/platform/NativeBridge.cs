@@ -6,6 +6,7 @@ namespace Castaway.Game.Platform;
 // The facade features use for rewarded videos and platform services; it sits on the "ADManager" root.
 public class NativeBridge : Behaviour
 {
+    [ThreadStatic]
     public static NativeBridge? Instance;
 
     public int adverStrategy;

@@ -11,6 +11,7 @@ public class ReportEventManager
     public const string VideoSucceedCallBack = "VideoSucceedCallBack";
     public const string LoadVideoFailEvent = "LoadVideoFail";
 
+    [ThreadStatic]
     public static ReportEventManager? instance;
 
     public static ReportEventManager GetInstance() => instance ??= new ReportEventManager();

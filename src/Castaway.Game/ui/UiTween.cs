@@ -28,11 +28,15 @@ public static class UiTween
         }
         target.localScale = new Vector3(to, to, to);
         done?.Invoke();
+        yield return null;
     }
 
     public static IEnumerator After(float seconds, Action done)
     {
         yield return new WaitForSecondsRealtime(seconds);
         done();
+        // The step may hide this routine's own object, which stops it; the engine's routine runner
+        // must not find it finished inside the same step, so it ends one frame later.
+        yield return null;
     }
 }

@@ -1,43 +1,55 @@
 using Castaway.Engine;
 using Castaway.Engine.Testing;
-using Castaway.Game.Content.Platform;
+using Castaway.Game.Content;
+using Castaway.Game.Content.Panels;
 using Castaway.Game.Core;
 using Castaway.Game.Data;
 using Castaway.Game.Platform;
 using Castaway.Game.Tests.Platform;
+using Castaway.Game.UI;
+using KnapsackModule;
 
 namespace Castaway.Game.Tests.Panels;
 
-// A headless world with the data owner and the advertising root, as the game starts them.
+// The real game scene, opened headless on a new game, with the shell's panels registered.
 public sealed class PanelsWorld : IDisposable
 {
-    public const string SceneName = "PanelsTest";
-
-    private readonly Action<string, bool> oldToast = GameHooks.showToast;
-    private readonly Action<string> oldReport = GameHooks.reportEvent;
-
     public HeadlessHost Host { get; }
-    public List<string> Toasts { get; } = [];
 
     public PanelsWorld(INativeAds? sdk = null)
     {
         ResetSingletons();
-        ADManager.nativeAds = sdk ?? new NoAdSdk();
         Host = new HeadlessHost();
-        GameHooks.showToast = (text, strict) => Toasts.Add(text);
-        ADManagerTemplate.Register();
-        SceneManager.Register(SceneName, _ =>
-        {
-            new GameObject(GameManager.ObjectName).AddComponent<DataManager>();
-            GameManager.EnsureRoot(ADManager.ObjectName);
-        });
-        Host.LoadScene(SceneName);
+        ADManager.nativeAds = sdk ?? new NoAdSdk();
+        GameContent.Register();
+        PanelContent.Register();
+        Resources.RegisterTemplate("UIPanel/" + PathData.UIPanel_GamePanel, StandInHud);
+        Host.LoadScene(GameManager.GameSceneName);
         Host.Step();
+        // The container store and the timers join the scene with their own subsystems; a new game needs them.
+        GameObject.Find("KnapsackManager")!.AddComponent<KnapsackManager>().InitKnapsackData();
+        GameObject.Find("TimeManager")!.AddComponent<TimeManager>();
+        Host.Step();
+    }
+
+    // The HUD comes with its own subsystem; the shell needs only its remark bubble.
+    private static GameObject StandInHud()
+    {
+        var hud = new GameObject(PathData.UIPanel_GamePanel);
+        var dialog = new GameObject("dialog");
+        dialog.transform.SetParent(hud.transform, false);
+        var text = new GameObject("Text");
+        text.transform.SetParent(dialog.transform, false);
+        text.AddComponent<Text>();
+        dialog.SetActive(false);
+        return hud;
     }
 
     public DataManager Data => DataManager.instance!;
     public ADManager Ads => ADManager._instance!;
     public NativeBridge Bridge => NativeBridge.Instance!;
+    public UIManager UI => UIManager.instance!;
+    public Transform Canvas => UI.transform;
 
     public RecordingAnalytics RecordAnalytics()
     {
@@ -45,6 +57,44 @@ public sealed class PanelsWorld : IDisposable
         Bridge.analytics = recorder;
         return recorder;
     }
+
+    // Texts of the toasts on screen now, oldest first.
+    public List<string> Toasts()
+    {
+        var shown = new List<string>();
+        for (int i = 0; i < Canvas.childCount; i++)
+        {
+            Transform child = Canvas.GetChild(i);
+            if (child.gameObject.activeSelf && child.GetComponent<ToastCtrl>() != null)
+            {
+                shown.Add(child.Find("Text")!.GetComponent<Text>()!.text);
+            }
+        }
+        return shown;
+    }
+
+    public GameObject Panel(string name) => UI.GetExistUIPanel(name) ?? throw new InvalidOperationException("no panel " + name);
+
+    // Presses a button of a panel by its object name, as a player's click would.
+    public void Click(string panelName, string buttonName)
+    {
+        Button button = FindButton(Panel(panelName).transform, buttonName) ?? throw new InvalidOperationException("no button " + buttonName);
+        ((IScriptClickable)button).ScriptClick();
+    }
+
+    private static Button? FindButton(Transform root, string name)
+    {
+        foreach (Button button in root.GetComponentsInChildren<Button>(true))
+        {
+            if (button.gameObject.name == name)
+            {
+                return button;
+            }
+        }
+        return null;
+    }
+
+    public int PocketCount(PropID propID) => KnapsackManager.instance!.GetPropCount(KnapsackManager.instance.Knapsack_Pocket!, propID);
 
     public string ReadSave(string file) => File.ReadAllText(Path.Combine(Host.DataPath, file + ".json"));
 
@@ -66,13 +116,17 @@ public sealed class PanelsWorld : IDisposable
         NativeBridge.Instance = null;
         DataManager.instance = null;
         ReportEventManager.instance = null;
+        UIManager.instance = null;
+        GameScene.instance = null;
+        GameManager.instance = null;
+        KnapsackManager.instance = null;
+        TimeManager.instance = null;
     }
 
     public void Dispose()
     {
+        Time.timeScale = 1f;
         Host.Dispose();
-        GameHooks.showToast = oldToast;
-        GameHooks.reportEvent = oldReport;
         ADManager.nativeAds = new NoAdSdk();
         ResetSingletons();
     }

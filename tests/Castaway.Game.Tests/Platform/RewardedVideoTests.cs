@@ -17,7 +17,7 @@ public sealed class RewardedVideoTests
         world.Bridge.ShowVideoAd(() => granted++, () => failed++);
 
         Assert.Equal((1, 0), (granted, failed));
-        Assert.Equal(["成功获得奖励"], world.Toasts);
+        Assert.Equal(["成功获得奖励"], world.Toasts());
         string? nativeImage = "untouched";
         world.Ads.showNativeImage_self(reply => nativeImage = reply);
         Assert.Null(nativeImage);
@@ -48,7 +48,7 @@ public sealed class RewardedVideoTests
         Assert.Equal(1, failed);
         Assert.Equal(goldBefore, world.Data.saveModuleData.gold);
         Assert.Equal(systemBefore, world.ReadSaveOrEmpty());
-        Assert.Equal([toast], world.Toasts);
+        Assert.Equal([toast], world.Toasts());
     }
 
     [Fact]
@@ -79,7 +79,7 @@ public sealed class RewardedVideoTests
         NativeCallbacks.Send("onVideoComplete");
 
         Assert.Equal(0, granted);
-        Assert.Empty(world.Toasts);
+        Assert.Empty(world.Toasts());
     }
 
     [Fact]
