@@ -176,10 +176,15 @@ public sealed class GameObject : EngineObject
             var t = root == null ? null : root.transform.Find(name[(slash + 1)..]);
             return t != null && t.gameObject.activeInHierarchy ? t.gameObject : null;
         }
-        foreach (var root in World.Current.Scenes.LiveRoots())
+        var scenes = World.Current.Scenes;
+        for (var s = 0; s < 2; s++)
         {
-            var found = FindActive(root, name);
-            if (found != null) return found;
+            var roots = scenes.Roots(s);
+            for (var i = 0; i < roots.Count; i++)
+            {
+                var found = FindActive(roots[i], name);
+                if (found != null) return found;
+            }
         }
         return null;
     }
@@ -188,9 +193,10 @@ public sealed class GameObject : EngineObject
     {
         if (!go._activeSelf || !go.IsAlive) return null;
         if (go.name == name) return go;
-        foreach (var child in go.transform.children)
+        var children = go.transform.children;
+        for (var i = 0; i < children.Count; i++)
         {
-            var found = FindActive(child.gameObject, name);
+            var found = FindActive(children[i].gameObject, name);
             if (found != null) return found;
         }
         return null;
@@ -198,10 +204,15 @@ public sealed class GameObject : EngineObject
 
     public static GameObject? FindWithTag(string tag)
     {
-        foreach (var root in World.Current.Scenes.LiveRoots())
+        var scenes = World.Current.Scenes;
+        for (var s = 0; s < 2; s++)
         {
-            var found = FindTagged(root, tag);
-            if (found != null) return found;
+            var roots = scenes.Roots(s);
+            for (var i = 0; i < roots.Count; i++)
+            {
+                var found = FindTagged(roots[i], tag);
+                if (found != null) return found;
+            }
         }
         return null;
     }
@@ -219,9 +230,10 @@ public sealed class GameObject : EngineObject
     {
         if (!go._activeSelf || !go.IsAlive) return null;
         if (go._tag == tag) return go;
-        foreach (var child in go.transform.children)
+        var children = go.transform.children;
+        for (var i = 0; i < children.Count; i++)
         {
-            var found = FindTagged(child.gameObject, tag);
+            var found = FindTagged(children[i].gameObject, tag);
             if (found != null) return found;
         }
         return null;

@@ -21,14 +21,17 @@ internal sealed class SceneRegistry
 
     public bool Has(string name) => _builders.ContainsKey(name);
 
-    /// <summary>Persistent roots first, then the active scene's.</summary>
-    public IEnumerable<GameObject> LiveRoots()
+    /// <summary>A copy of the persistent roots, then the active scene's, safe to walk while objects change.</summary>
+    public GameObject[] LiveRoots()
     {
         _scratch.Clear();
         Persistent.TakeRoots(_scratch);
         ActiveScene.TakeRoots(_scratch);
         return _scratch.ToArray();
     }
+
+    /// <summary>The root lists themselves (persistent scene first), for searches that change nothing.</summary>
+    public IReadOnlyList<GameObject> Roots(int sceneIndex) => sceneIndex == 0 ? Persistent.rootObjects : ActiveScene.rootObjects;
 
     public void MakePersistent(GameObject root)
     {

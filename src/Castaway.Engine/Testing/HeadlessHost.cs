@@ -16,9 +16,9 @@ public sealed class HeadlessHost : IDisposable
     {
         _ownsFolder = dataPath == null;
         DataPath = dataPath ?? Path.Combine(Path.GetTempPath(), "castaway-test-" + Guid.NewGuid().ToString("N"));
+        Log = new LogCapture();
         Loop = new EngineLoop(DataPath, headless: true, seed: seed);
         Lifecycle.RethrowExceptions = rethrow;
-        Log = new LogCapture();
     }
 
     public float FrameSeconds => 1f / Application.targetFrameRate;

@@ -99,26 +99,8 @@ public class GameScene : Behaviour
         SaveModuleData record = data.saveModuleData;
         CountDownProduction(record);
 
-        moistureTime++;
-        if (moistureTime > 10)
-        {
-            moistureTime = 0;
-            data.UpdateMoisture(-1);
-            if (record.moistureValue <= 10)
-            {
-                GameHooks.setPlayerHp(-1, false);
-            }
-        }
-        foodFullTime++;
-        if (foodFullTime > 10)
-        {
-            foodFullTime = 0;
-            data.UpdateFoodFull(-1);
-            if (record.foodFullValue <= 10)
-            {
-                GameHooks.setPlayerHp(-1, false);
-            }
-        }
+        moistureTime = DrainTick(moistureTime, record.moistureValue, data.UpdateMoisture);
+        foodFullTime = DrainTick(foodFullTime, record.foodFullValue, data.UpdateFoodFull);
         record.survivalTime++;
 
         propertyInsertTime--;
@@ -144,6 +126,23 @@ public class GameScene : Behaviour
             GameHooks.showGiftBag(rewardTypeNum);
             rewardTypeNum = (rewardTypeNum + 1) % 4;
         }
+    }
+
+    // Every 11th tick drains one point. A drain costs a hit point when the meter was already at 10 or
+    // less: full meters reach 10 on the 90th drain and hurt from the 91st on, and an empty one keeps hurting.
+    private static int DrainTick(int ticks, int meter, Action<int> update)
+    {
+        ticks++;
+        if (ticks <= 10)
+        {
+            return ticks;
+        }
+        update(-1);
+        if (meter <= 10)
+        {
+            GameHooks.setPlayerHp(-1, false);
+        }
+        return 0;
     }
 
     private static void CountDownProduction(SaveModuleData record)

@@ -32,42 +32,20 @@ public static class PropData
     // loaded before stay in place.
     public static void InitDataConfigs()
     {
-        tables = ConfigTables.Read(ConfigsPath, Resources.Load<TextAsset>(ConfigsPath)?.text);
+        InitDataConfigs(Resources.Load<TextAsset>(ConfigsPath)?.text);
+    }
+
+    internal static void InitDataConfigs(string? text)
+    {
+        tables = ConfigTables.Read(ConfigsPath, text);
     }
 
     public static MapAssetsZooData? GetMountData(MountSaveData mountSaveData)
-    {
-        foreach (MapAssetsZooData row in tables.mapAssetsZooData)
-        {
-            if (row.prop == mountSaveData.propID)
-            {
-                return row;
-            }
-        }
-        return null;
-    }
+        => RowLookup.First(tables.mapAssetsZooData, mountSaveData.propID, static row => row.prop);
 
     public static MainBoxDataConfigs? GetMainBoxData(PropID propID)
-    {
-        foreach (MainBoxDataConfigs row in tables.mainBoxDataConfigs)
-        {
-            if (row.propID == propID)
-            {
-                return row;
-            }
-        }
-        return null;
-    }
+        => RowLookup.First(tables.mainBoxDataConfigs, propID, static row => row.propID);
 
     public static MakeData? GetMakeData(PropID propID)
-    {
-        foreach (MakeData row in tables.makeData)
-        {
-            if (row.makePropID == propID)
-            {
-                return row;
-            }
-        }
-        return null;
-    }
+        => RowLookup.First(tables.makeData, propID, static row => row.makePropID);
 }

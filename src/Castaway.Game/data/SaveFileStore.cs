@@ -25,23 +25,46 @@ public sealed class SaveFileStore
 
     public string BackupPathOf(string fileName) => PathOf(fileName) + ".bak";
 
-    public void Write<T>(string fileName, T record, JsonTypeInfo<T> typeInfo)
+    // False when the disk refuses the write; the last good file is then still in place.
+    public bool Write<T>(string fileName, T record, JsonTypeInfo<T> typeInfo)
     {
-        Directory.CreateDirectory(folder);
         string path = PathOf(fileName);
         string temp = path + ".tmp";
-        using (var stream = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
+        try
         {
-            JsonSerializer.Serialize(stream, record, typeInfo);
-            stream.Flush(flushToDisk: true);
+            Directory.CreateDirectory(folder);
+            using (var stream = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
+            {
+                JsonSerializer.Serialize(stream, record, typeInfo);
+                stream.Flush(flushToDisk: true);
+            }
+            if (File.Exists(path))
+            {
+                File.Replace(temp, path, BackupPathOf(fileName), ignoreMetadataErrors: true);
+            }
+            else
+            {
+                File.Move(temp, path);
+            }
+            return true;
         }
-        if (File.Exists(path))
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            File.Replace(temp, path, BackupPathOf(fileName), ignoreMetadataErrors: true);
+            Debug.LogError($"存档 {path} 写入失败（{e.Message}），上一次的存档保持不变");
+            TryDelete(temp);
+            return false;
         }
-        else
+    }
+
+    private static void TryDelete(string path)
+    {
+        try
         {
-            File.Move(temp, path);
+            File.Delete(path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Debug.LogError($"无法删除临时文件 {path}：{e.Message}");
         }
     }
 

@@ -6,40 +6,13 @@ namespace KnapsackModule;
 public static class PropRecords
 {
     public static MaterialJsonData? Material(PropID propID)
-    {
-        foreach (MaterialJsonData row in PropData.MaterialJsonData)
-        {
-            if (row.propID == propID)
-            {
-                return row;
-            }
-        }
-        return null;
-    }
+        => RowLookup.First(PropData.MaterialJsonData, propID, static row => row.propID);
 
     public static ConsumablesJsonData? Consumables(PropID propID)
-    {
-        foreach (ConsumablesJsonData row in PropData.ConsumablesJsonData)
-        {
-            if (row.propID == propID)
-            {
-                return row;
-            }
-        }
-        return null;
-    }
+        => RowLookup.First(PropData.ConsumablesJsonData, propID, static row => row.propID);
 
     public static EquipmentJsonData? Equipment(PropID propID)
-    {
-        foreach (EquipmentJsonData row in PropData.EquipmentJsonData)
-        {
-            if (row.propID == propID)
-            {
-                return row;
-            }
-        }
-        return null;
-    }
+        => RowLookup.First(PropData.EquipmentJsonData, propID, static row => row.propID);
 
     // The row position is the weapon's WeaponType, so it is returned with the row (-1 when absent).
     public static WeaponJsonData? Weapon(PropID propID, out int position)
@@ -57,28 +30,10 @@ public static class PropRecords
     }
 
     public static BuildingJsonData? Building(PropID propID)
-    {
-        foreach (BuildingJsonData row in PropData.BulidingJsonData)
-        {
-            if (row.propID == propID)
-            {
-                return row;
-            }
-        }
-        return null;
-    }
+        => RowLookup.First(PropData.BulidingJsonData, propID, static row => row.propID);
 
     public static MapAssetsZooData? Zoo(PropID propID)
-    {
-        foreach (MapAssetsZooData row in PropData.MapAssetsZooData)
-        {
-            if (row.prop == propID)
-            {
-                return row;
-            }
-        }
-        return null;
-    }
+        => RowLookup.First(PropData.MapAssetsZooData, propID, static row => row.prop);
 
     // True when the id belongs to categories 1–6 and its table has a row for it.
     public static bool HasRecord(PropID propID)

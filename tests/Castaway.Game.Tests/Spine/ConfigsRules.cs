@@ -66,14 +66,14 @@ internal sealed class ConfigsRules
         _ => false,
     };
 
-    // An id a row names must be a known item with a row of its own (world resources excepted where allowed).
-    private void Known(string table, int row, string field, PropID id, bool allowMapAsset = false)
+    // An id a row names must be a known item with a row of its own.
+    private void Known(string table, int row, string field, PropID id)
     {
         if (!Enum.IsDefined(id) || id == PropID.Null)
         {
             Fail(table, row, $"{field} names unknown id {(int)id}");
         }
-        else if (!HasItemRow(id) && !(allowMapAsset && Category(id) == PropCategory.MapAsset))
+        else if (!HasItemRow(id))
         {
             Fail(table, row, $"{field} names {id}, which has no item row");
         }

@@ -1,0 +1,107 @@
+using Castaway.Game.Core;
+using Castaway.Game.Data;
+using KnapsackModule;
+
+namespace Castaway.Game.Tests.Spine;
+
+public class DataManagerTests
+{
+    [Theory]
+    [InlineData(3, -5, 0, true)]
+    [InlineData(80, 30, 100, false)]
+    [InlineData(10, 5, 15, true)]
+    [InlineData(15, 5, 20, false)]
+    public void WaterChangesClampAndRemarkBelowTwenty(int before, int change, int after, bool remark)
+    {
+        using var game = new SpineGame();
+        game.NewGame();
+        int properties = 0;
+        EventListener.On(PathData.Event_UpdatePlayerProperty, () => properties++);
+        game.Data.saveModuleData.moistureValue = before;
+
+        game.Data.UpdateMoisture(change);
+
+        Assert.Equal(after, game.Data.saveModuleData.moistureValue);
+        Assert.Equal(remark, game.LogCount("[remark] 我好渴啊~") + game.LogCount("[remark] 必须马上喝点东西！") == 1);
+        Assert.Equal(1, properties);
+        Assert.Contains($"\"moistureValue\":{after}", File.ReadAllText(game.SavePath));
+    }
+
+    [Fact]
+    public void FoodRemarksAreTheHungryOnes()
+    {
+        using var game = new SpineGame();
+        game.NewGame();
+        game.Data.saveModuleData.foodFullValue = 5;
+        game.Data.UpdateFoodFull(-1);
+        Assert.Equal(4, game.Data.saveModuleData.foodFullValue);
+        Assert.Equal(1, game.LogCount("[remark] 我好饿啊~") + game.LogCount("[remark] 必须马上吃点东西！"));
+    }
+
+    [Fact]
+    public void HitPointsStopAtTheMaximumAndAtZero()
+    {
+        using var game = new SpineGame();
+        game.NewGame();
+        game.Data.UpdatePlayerHp(50);
+        Assert.Equal(100, game.Data.saveModuleData.hpValue);
+        game.Data.UpdatePlayerHp(-150);
+        Assert.Equal(0, game.Data.saveModuleData.hpValue);
+        Assert.Contains("\"hpValue\":0", File.ReadAllText(game.SavePath));
+    }
+
+    [Fact]
+    public void GoldShortageIsRefusedAndOffersTheGoldBagOneSecondLater()
+    {
+        using var game = new SpineGame();
+        game.NewGame();
+        game.Data.UpdateGold(5);
+        int goldEvents = 0;
+        EventListener.On(PathData.Event_UpdateGoldText, () => goldEvents++);
+
+        Assert.False(game.Data.UpdateGold(-10));
+        Assert.Equal(5, game.Data.saveModuleData.gold);
+        Assert.Equal(1, game.LogCount("[toast, strict] 金币不足！"));
+        game.Host.StepSeconds(0.9f);
+        Assert.Equal(0, game.LogCount("[gift bag] 0"));
+        game.Host.StepSeconds(0.2f);
+        Assert.Equal(1, game.LogCount("[gift bag] 0"));
+
+        Assert.True(game.Data.UpdateGold(-5));
+        Assert.Equal(0, game.Data.saveModuleData.gold);
+        Assert.Equal(1, goldEvents);
+        Assert.Contains("\"gold\":0", File.ReadAllText(game.SavePath));
+    }
+
+    [Fact]
+    public void GoldCheckChangesNothingAndUsesTheShortToast()
+    {
+        using var game = new SpineGame();
+        game.NewGame();
+        Assert.True(game.Data.IsGoldEnough(0));
+        Assert.False(game.Data.IsGoldEnough(1));
+        Assert.Equal(1, game.LogCount("[toast, strict] 金币不足"));
+        Assert.Equal(0, game.LogCount("金币不足！"));
+        game.Host.StepSeconds(1.1f);
+        Assert.Equal(1, game.LogCount("[gift bag] 0"));
+    }
+
+    [Fact]
+    public void CreatureBookMarksAFirstMeetingOnce()
+    {
+        using var game = new SpineGame();
+        game.NewGame();
+        int dodo = Array.FindIndex(JsonDataModule.PropData.MapAssetsZooData, z => z.prop == PropID.Z_DODO);
+
+        Assert.True(game.Data.UpdateZooItemBookData(PropID.Z_DODO));
+        Assert.Equal(1, game.Data.saveModuleData.zooItemBookList[dodo]);
+        Assert.Equal(1, game.LogCount("[creature] Z_DODO new=True"));
+        Assert.Equal(1, game.Data.GatZooItemBookToReceiveCount());
+
+        Assert.False(game.Data.UpdateZooItemBookData(PropID.Z_DODO));
+        Assert.False(game.Data.UpdateZooItemBookData(PropID.M_Wood));
+        Assert.Equal(1, game.LogCount("[creature]"));
+        var saved = game.SavedProgress()["zooItemBookList"]!.AsArray();
+        Assert.Equal(1, (int)saved[dodo]!);
+    }
+}

@@ -1,0 +1,74 @@
+using System.Numerics;
+using Castaway.Engine;
+using Castaway.Game.Core;
+using Castaway.Game.Data;
+
+namespace Castaway.Game.Tests.Spine;
+
+public class GameSceneTests
+{
+    [Fact]
+    public void GameSceneHoldsOnlyTheIslandThePenSlotsAndTheInactiveAreas()
+    {
+        using var game = new SpineGame();
+        game.NewGame();
+        Transform root = game.Scene.transform;
+
+        string[] children = Enumerable.Range(0, root.childCount).Select(i => root.GetChild(i).name).ToArray();
+        Assert.Equal(["BigScene", "MountPointList", "VolcanoScene", "ForestScene", "DesertScene"], children);
+        Assert.Equal(new Vector3(700f, 0f, 0f), root.Find("VolcanoScene")!.localPosition);
+        Assert.Equal(new Vector3(0f, 0f, -700f), root.Find("DesertScene")!.localPosition);
+        Assert.False(root.Find("ForestScene")!.gameObject.activeSelf);
+        Assert.Equal(12, game.Scene.mountPointList!.childCount);
+        Assert.Equal(6, game.Scene.croplands!.childCount);
+        Assert.NotNull(game.Scene.nativeBuildings!.Find("BossScenes/VolcanoScene"));
+        Assert.NotNull(GameObject.Find("Player"));
+        Assert.NotNull(game.Scene.mainCamera);
+    }
+
+    [Fact]
+    public void CreaturesOutsideTheWidenedViewAreHidden()
+    {
+        using var game = new SpineGame();
+        game.NewGame();
+        GameScene scene = game.Scene;
+        Transform camera = scene.mainCamera!.transform;
+        var ahead = new GameObject("ahead");
+        ahead.transform.position = camera.position + camera.forward * 20f;
+        var behind = new GameObject("behind");
+        behind.transform.position = camera.position - camera.forward * 20f;
+        var far = new GameObject("far");
+        far.transform.position = camera.position + camera.forward * 5000f;
+        scene.bigMapEnemyList.AddRange([ahead, behind, far]);
+
+        scene.HideEnemy();
+
+        Assert.True(ahead.activeSelf);
+        Assert.False(behind.activeSelf);
+        Assert.False(far.activeSelf);
+    }
+
+    [Fact]
+    public void QuittingFromTheGameSceneSavesBothRecords()
+    {
+        using var game = new SpineGame();
+        game.NewGame();
+        game.Ticks(4);
+        File.Delete(game.SavePath);
+        File.Delete(game.SystemPath);
+
+        game.Host.Loop.Quit();
+
+        Assert.True(game.SavedProgress()["survivalTime"]!.GetValue<int>() >= 3);
+        Assert.True(File.Exists(game.SystemPath));
+    }
+
+    [Fact]
+    public void QuittingFromTheMenuSavesOnlyTheSystemRecord()
+    {
+        using var game = new SpineGame();
+        game.Host.Loop.Quit();
+        Assert.False(File.Exists(game.SavePath));
+        Assert.True(File.Exists(game.SystemPath));
+    }
+}

@@ -1,0 +1,74 @@
+using System.Text.Json.Nodes;
+using Castaway.Engine;
+using Castaway.Engine.Testing;
+using Castaway.Game.Content;
+using Castaway.Game.Core;
+using Castaway.Game.Data;
+
+namespace Castaway.Game.Tests.Spine;
+
+// A headless run of the real game: the menu scene boots the roots, then the test starts or continues
+// a world and opens the game scene.
+internal sealed class SpineGame : IDisposable
+{
+    public HeadlessHost Host { get; }
+
+    public SpineGame(string? dataPath = null)
+    {
+        ForgetSingletons();
+        Host = new HeadlessHost(dataPath);
+        GameContent.Register();
+        Host.LoadScene(GameManager.MenuSceneName);
+        // The menu switches ordinary log lines off as the shipped game does; the tests read them.
+        Debug.logEnabled = true;
+    }
+
+    public DataManager Data => DataManager.instance ?? throw new InvalidOperationException("no DataManager");
+
+    public GameScene Scene => GameScene.instance ?? throw new InvalidOperationException("no GameScene");
+
+    public string SavePath => Path.Combine(Host.DataPath, PathData.json_saveModuleData + ".json");
+
+    public string SystemPath => Path.Combine(Host.DataPath, PathData.json_saveSystemData + ".json");
+
+    public JsonObject SavedProgress() => JsonNode.Parse(File.ReadAllText(SavePath))!.AsObject();
+
+    public void NewGame()
+    {
+        Data.InitGameModuleData(true);
+        EnterGameScene();
+    }
+
+    public void Continue()
+    {
+        Data.InitGameModuleData(false);
+        EnterGameScene();
+    }
+
+    public void EnterGameScene()
+    {
+        SceneManager.LoadScene(GameManager.GameSceneName);
+        Host.Step(2);
+    }
+
+    // The clock's ticks, one second of frames each.
+    public void Ticks(int seconds) => Host.StepSeconds(seconds);
+
+    public int LogCount(string fragment) => Host.Log.Lines.Count(l => l.text.Contains(fragment, StringComparison.Ordinal));
+
+    public void Dispose()
+    {
+        EventListener.RemoveOverallListener();
+        Host.Dispose();
+        ForgetSingletons();
+    }
+
+    // Disposing a host does not destroy its objects, so the managers of an earlier run on this thread
+    // would still look alive to the next one.
+    internal static void ForgetSingletons()
+    {
+        DataManager.instance = null;
+        GameManager.instance = null;
+        GameScene.instance = null;
+    }
+}
