@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using Castaway.Engine;
+using Castaway.Engine.UI;
 using KnapsackModule;
 
 namespace Castaway.Game.UI;
@@ -20,7 +21,6 @@ public class DescriptionPanel : UI_Ctrl
 
     protected override void Awake()
     {
-        base.Awake();
         screenScale = UiTheme.ReferenceResolution;
         Transform? boxNode = transform.Find("box");
         box = boxNode == null ? null : boxNode.GetComponent<RectTransform>();

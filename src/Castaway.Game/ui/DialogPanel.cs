@@ -1,4 +1,5 @@
 using Castaway.Engine;
+using Castaway.Engine.UI;
 
 namespace Castaway.Game.UI;
 
@@ -16,7 +17,6 @@ public class DialogPanel : UI_Ctrl
 
     protected override void Awake()
     {
-        base.Awake();
         panel = UiNodes.Get<Image>(transform, "panel");
         scaleImg = transform.Find("scaleImg");
         title = UiNodes.Get<Text>(transform, "scaleImg/title");

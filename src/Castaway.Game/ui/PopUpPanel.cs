@@ -1,4 +1,5 @@
 using Castaway.Engine;
+using Castaway.Engine.UI;
 using Castaway.Game.Core;
 using Castaway.Game.Platform;
 
@@ -25,7 +26,6 @@ public class PopUpPanel : UI_Ctrl
 
     protected override void Awake()
     {
-        base.Awake();
         bg = UiNodes.Get<Image>(transform, "bg");
         target = transform.Find("target");
         hint = UiNodes.Get<Text>(transform, "target/hint");

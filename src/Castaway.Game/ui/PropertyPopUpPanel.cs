@@ -1,4 +1,5 @@
 using Castaway.Engine;
+using Castaway.Engine.UI;
 using Castaway.Game.Data;
 using Castaway.Game.Platform;
 
@@ -15,7 +16,6 @@ public class PropertyPopUpPanel : UI_Ctrl
 
     protected override void Awake()
     {
-        base.Awake();
         panel = UiNodes.Get<Image>(transform, "panel");
         scaleImg = transform.Find("scaleImg");
     }

@@ -1,4 +1,5 @@
 using Castaway.Engine;
+using Castaway.Engine.UI;
 using Castaway.Game.Core;
 using Castaway.Game.Platform;
 using KnapsackModule;
@@ -34,7 +35,6 @@ public class RewardPanel : UI_Ctrl
 
     protected override void Awake()
     {
-        base.Awake();
         panel = UiNodes.Get<Image>(transform, "panel");
         scaleImg = transform.Find("scaleImg");
         items = transform.Find("scaleImg/items");

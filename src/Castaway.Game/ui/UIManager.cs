@@ -1,5 +1,6 @@
 using System.Numerics;
 using Castaway.Engine;
+using Castaway.Engine.UI;
 using Castaway.Game.Core;
 using Castaway.Game.Data;
 using JsonDataModule;

@@ -1,4 +1,5 @@
 using Castaway.Engine;
+using Castaway.Engine.UI;
 using Castaway.Game.Core;
 using Castaway.Game.Data;
 
@@ -6,19 +7,12 @@ namespace Castaway.Game.UI;
 
 // Base of the game's panels: the open and close animation, top placement, red dots, button dimming,
 // and one click handler per panel that switches on the button's object name.
-public abstract class UI_Ctrl : Behaviour
+public abstract class UI_Ctrl : Behaviour, IButtonHandler
 {
     public UIManager? uiManager;
     public Dictionary<string, GameObject> redPointDic = [];
 
-    protected override void Awake()
-    {
-        foreach (Button button in GetComponentsInChildren<Button>(true))
-        {
-            string buttonName = button.gameObject.name;
-            button.AddListener(() => OnButtonClick(buttonName));
-        }
-    }
+    void IButtonHandler.OnButtonClick(string buttonName) => OnButtonClick(buttonName);
 
     protected virtual void OnButtonClick(string buttonName)
     {
@@ -91,31 +85,13 @@ public abstract class UI_Ctrl : Behaviour
     public static void SetButtonInteractable(Button button, bool isInteractable)
     {
         button.interactable = isInteractable;
-        SetChildAlphas(button.transform, isInteractable ? 1f : UiTheme.DimmedImageAlpha, isInteractable ? 1f : UiTheme.DimmedTextAlpha);
+        UIDimming.SetChildAlpha(button.transform, isInteractable ? 1f : UiTheme.DimmedImageAlpha, isInteractable ? 1f : UiTheme.DimmedTextAlpha);
     }
 
     public static void SetButtonLucency(Image buttonImage, bool isLucency)
     {
         buttonImage.color = isLucency ? UiTheme.Lucency : Color.white;
-        SetChildAlphas(buttonImage.transform, isLucency ? UiTheme.DimmedImageAlpha : 1f, isLucency ? UiTheme.DimmedTextAlpha : 1f);
-    }
-
-    private static void SetChildAlphas(Transform parent, float imageAlpha, float textAlpha)
-    {
-        for (int i = 0; i < parent.childCount; i++)
-        {
-            GameObject child = parent.GetChild(i).gameObject;
-            Image? image = child.GetComponent<Image>();
-            if (image != null)
-            {
-                image.alpha = imageAlpha;
-            }
-            Text? text = child.GetComponent<Text>();
-            if (text != null)
-            {
-                text.alpha = textAlpha;
-            }
-        }
+        UIDimming.SetChildAlpha(buttonImage.transform, isLucency ? UiTheme.DimmedImageAlpha : 1f, isLucency ? UiTheme.DimmedTextAlpha : 1f);
     }
 
     // Dots are keyed by the node they mark (the dot's parent), found once.

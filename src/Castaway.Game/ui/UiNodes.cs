@@ -1,4 +1,5 @@
 using Castaway.Engine;
+using Castaway.Engine.UI;
 
 namespace Castaway.Game.UI;
 

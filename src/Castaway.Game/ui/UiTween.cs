@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Numerics;
 using Castaway.Engine;
+using Castaway.Engine.UI;
 
 namespace Castaway.Game.UI;
 

@@ -1,4 +1,5 @@
 using Castaway.Engine;
+using Castaway.Engine.UI;
 using Castaway.Engine.Testing;
 using Castaway.Game.Content;
 using Castaway.Game.Content.Panels;

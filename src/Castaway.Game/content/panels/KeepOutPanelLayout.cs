@@ -1,4 +1,5 @@
 using Castaway.Engine;
+using Castaway.Engine.UI;
 using Castaway.Game.UI;
 
 namespace Castaway.Game.Content.Panels;

@@ -1,4 +1,5 @@
 using Castaway.Engine;
+using Castaway.Engine.UI;
 using Castaway.Game.Core;
 using Castaway.Game.Data;
 using Castaway.Game.Platform;
@@ -58,6 +59,10 @@ public static class PanelContent
         {
             Debug.LogError("场景缺少 Canvas：" + scene.name);
             return;
+        }
+        if (canvas.GetComponent<Canvas>() == null)
+        {
+            canvas.AddComponent<Canvas>();
         }
         UIManager ui = canvas.AddComponent<UIManager>();
         if (isGameScene)
