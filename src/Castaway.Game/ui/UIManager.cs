@@ -358,6 +358,61 @@ public class UIManager : Behaviour
 
     public void ShowJackpotPanel(LotteryData[] lotteryDatas) => ShowUIPanel(PathData.UIPanel_JackpotPanel)?.SendMessage("ShowJackpot", lotteryDatas);
 
+    // The tabbed frame with the requested panel in its slot and that tab switched on.
+    public GameObject? ShowCoreSystemPanel(string panelName)
+    {
+        GameObject? frame = ShowUIPanel(PathData.UIPanel_CoreSystemPanel);
+        GameObject? panel = ShowUIPanel(panelName);
+        if (frame == null || panel == null)
+        {
+            return panel;
+        }
+        frame.SendMessage("InitView");
+        Transform? slot = frame.transform.Find("panels");
+        panel.transform.SetParent(slot ?? frame.transform, false);
+        panel.transform.localPosition = Vector3.Zero;
+        panel.name = panelName;
+        panel.SetActive(true);
+        frame.SendMessage("SetToggle", panelName);
+        return panel;
+    }
+
+    public void HideCoreSystemPanel()
+    {
+        GameObject? frame = GetExistUIPanel(PathData.UIPanel_CoreSystemPanel);
+        if (frame == null)
+        {
+            return;
+        }
+        Transform? slot = frame.transform.Find("panels");
+        if (slot != null)
+        {
+            for (int i = slot.childCount - 1; i >= 0; i--)
+            {
+                Transform hosted = slot.GetChild(i);
+                hosted.gameObject.SetActive(false);
+                hosted.SetParent(transform, false);
+            }
+        }
+        frame.SetActive(false);
+    }
+
+    // Scrolls a grid of `row` cells per line so that cell posIndex is in view.
+    public static void ScrollRectSpecificPosition(GridLayoutGroup gridLayoutGroup, int posIndex, float row, ScrollRect scrollRect)
+    {
+        float r = MathF.Ceiling(posIndex / row);
+        float viewHeight = scrollRect.GetComponent<RectTransform>()!.rect.height;
+        float contentHeight = gridLayoutGroup.GetComponent<RectTransform>()!.rect.height;
+        float span = contentHeight - viewHeight;
+        if (span <= 0f)
+        {
+            scrollRect.verticalNormalizedPosition = 1f;
+            return;
+        }
+        float top = r * gridLayoutGroup.cellSize.Y + r * gridLayoutGroup.spacing.Y + gridLayoutGroup.padding.top;
+        scrollRect.verticalNormalizedPosition = Mathf.Clamp01(1f - (top - viewHeight) / span);
+    }
+
     public void KeepOutAllPanel(bool isKeepOut)
     {
         GameObject? blocker = isKeepOut ? ShowUIPanel(PathData.UIPanel_KeepOutPanel) : GetExistUIPanel(PathData.UIPanel_KeepOutPanel);
