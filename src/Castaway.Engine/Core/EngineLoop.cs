@@ -88,6 +88,8 @@ public sealed class EngineLoop
         w.Destroyer.CollectDue(t.time);
         w.Destroyer.Flush();
         w.Scenes.LoadRequested();
+        // Presses, releases and pointer motion belong to the frame that read them; the next frame starts clean.
+        w.Input.BeginFrame();
         if (w.App.quitRequested) Quit();
     }
 

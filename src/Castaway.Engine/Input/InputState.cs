@@ -25,6 +25,9 @@ internal sealed class InputState
     public Vector2 mouseDelta;
     public float scroll;
     public string typed = "";
+    /// <summary>A touch screen reported the touches; otherwise the left mouse button stands in for touch 0.</summary>
+    public bool touchesFromDevice;
+    public readonly KeyBindings bindings = new();
 
     /// <summary>Starts a new frame: presses and releases are for one frame only.</summary>
     public void BeginFrame()
@@ -89,9 +92,13 @@ public static class Input
     public static void AddTyped(string text) => S.typed += text;
     public static void SetTouches(IEnumerable<Touch> touches)
     {
+        S.touchesFromDevice = true;
         S.touches.Clear();
         S.touches.AddRange(touches);
     }
 
     public static Vector2 mouseDelta => S.mouseDelta;
+
+    /// <summary>The key bindings of this game, by action name.</summary>
+    public static KeyBindings bindings => S.bindings;
 }

@@ -11,9 +11,15 @@ public struct DrawCommand
     public Rect rect;
     public Color color;
     public float radius;
+    /// <summary>Degrees clockwise on screen about the centre of <see cref="rect"/>, which is the unrotated rectangle.</summary>
     public float rotation;
     public Sprite? sprite;
+    /// <summary>Part of the sprite drawn, 0..1 across it, origin at its top left.</summary>
     public Rect uv;
+    /// <summary>A UI material other than the default (the grey picture material, overlays with shader values); null draws plainly.</summary>
+    public Material? material;
+    /// <summary>Above 0: only this share of the sprite is drawn, as a pie clockwise from the top (cooldown rings).</summary>
+    public float radialFill;
     public string? text;
     public float fontSize;
     public float letterSpacing;
@@ -34,11 +40,11 @@ public sealed class DrawList
 
     public void Clear() => _commands.Clear();
 
-    public void Rect(Rect r, Color color, float radius = 0f, float outline = 0f)
-        => _commands.Add(new DrawCommand { kind = DrawKind.Rect, rect = r, color = color, radius = radius, outline = outline });
+    public void Rect(Rect r, Color color, float radius = 0f, float outline = 0f, Material? material = null)
+        => _commands.Add(new DrawCommand { kind = DrawKind.Rect, rect = r, color = color, radius = radius, outline = outline, material = material });
 
-    public void Sprite(Sprite sprite, Rect r, Color color, Rect uv, float rotation = 0f)
-        => _commands.Add(new DrawCommand { kind = DrawKind.Sprite, sprite = sprite, rect = r, color = color, uv = uv, rotation = rotation });
+    public void Sprite(Sprite sprite, Rect r, Color color, Rect uv, float rotation = 0f, Material? material = null, float radialFill = 0f)
+        => _commands.Add(new DrawCommand { kind = DrawKind.Sprite, sprite = sprite, rect = r, color = color, uv = uv, rotation = rotation, material = material, radialFill = radialFill });
 
     /// <summary>One line of text whose top-left corner is at <paramref name="topLeft"/>.</summary>
     public void Text(string text, Vector2 topLeft, float size, Color color, float letterSpacing = 0f)

@@ -1,0 +1,94 @@
+using System.Numerics;
+
+namespace Castaway.Engine.UI;
+
+public enum ImageType { Simple, Filled }
+public enum FillMethod { Horizontal, Vertical, Radial360 }
+
+/// <summary>A picture, or a plain coloured rectangle when it has none; a filled image shows only part of itself (bars, rings).</summary>
+public sealed class Image : Graphic, ILayoutElement
+{
+    private Sprite? _sprite;
+    public ImageType type = ImageType.Simple;
+    public FillMethod fillMethod = FillMethod.Horizontal;
+    /// <summary>Horizontal: 0 fills from the left, 1 from the right. Vertical: 0 from the bottom, 1 from the top.</summary>
+    public int fillOrigin;
+    private float _fillAmount = 1f;
+    /// <summary>Rounded corners for plain rectangles, in canvas units.</summary>
+    public float cornerRadius;
+
+    public Sprite? sprite
+    {
+        get => _sprite;
+        set
+        {
+            if (ReferenceEquals(_sprite, value)) return;
+            _sprite = value;
+            rectTransform.MarkLayoutChanged();
+        }
+    }
+
+    public float fillAmount
+    {
+        get => _fillAmount;
+        set => _fillAmount = Mathf.Clamp01(value);
+    }
+
+    /// <summary>Sizes the rectangle to the picture's pixels.</summary>
+    public void SetNativeSize()
+    {
+        if (_sprite == null) return;
+        var rt = rectTransform;
+        rt.anchorMax = rt.anchorMin;
+        rt.sizeDelta = new Vector2(_sprite.width, _sprite.height);
+    }
+
+    public float preferredWidth => _sprite?.width ?? 0f;
+    public float preferredHeight => _sprite?.height ?? 0f;
+
+    internal override void Draw(DrawList list, in ScreenQuad quad)
+    {
+        var c = drawColor;
+        if (c.a <= 0f) return;
+        var r = quad.rect;
+        var uv = new Rect(0, 0, 1, 1);
+        var radial = 0f;
+        if (type == ImageType.Filled)
+        {
+            if (_fillAmount <= 0f) return;
+            Crop(ref r, ref uv, ref radial);
+        }
+        if (_sprite != null)
+        {
+            list.Sprite(_sprite, r, c, uv, quad.rotation, material, radial);
+            return;
+        }
+        // Plain rectangles keep a custom material, so overlay shaders (a darkening with a hole) draw without a picture.
+        var grey = material == UIMaterials.Grey;
+        list.Rect(r, grey ? UIMaterials.ToGrey(c) : c, cornerRadius * quad.scale, 0f, grey ? null : material);
+    }
+
+    // Screen rectangles have their origin at the top left, so "from the bottom" keeps the lower part.
+    private void Crop(ref Rect r, ref Rect uv, ref float radial)
+    {
+        var f = _fillAmount;
+        switch (fillMethod)
+        {
+            case FillMethod.Horizontal:
+                var w = r.width * f;
+                if (fillOrigin == 1) { r.x += r.width - w; uv.x = 1f - f; }
+                r.width = w;
+                uv.width = f;
+                break;
+            case FillMethod.Vertical:
+                var h = r.height * f;
+                if (fillOrigin == 0) { r.y += r.height - h; uv.y = 1f - f; }
+                r.height = h;
+                uv.height = f;
+                break;
+            default:
+                radial = f;
+                break;
+        }
+    }
+}

@@ -1,0 +1,7 @@
+namespace Castaway.Engine.UI;
+
+/// <summary>Children in a row, left to right.</summary>
+public sealed class HorizontalLayoutGroup : HorizontalOrVerticalLayoutGroup
+{
+    protected override bool vertical => false;
+}

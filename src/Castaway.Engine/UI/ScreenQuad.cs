@@ -1,0 +1,21 @@
+namespace Castaway.Engine.UI;
+
+/// <summary>Where a UI rectangle lands on the screen: the unrotated rectangle in pixels (origin top left), its turn and scale.</summary>
+public readonly struct ScreenQuad
+{
+    public readonly Rect rect;
+    /// <summary>Degrees clockwise on screen about the rectangle's centre.</summary>
+    public readonly float rotation;
+    /// <summary>Screen pixels per local unit.</summary>
+    public readonly float scale;
+    /// <summary>The axis-aligned box around the turned rectangle, for clipping and culling.</summary>
+    public readonly Rect bounds;
+
+    public ScreenQuad(Rect rect, float rotation, float scale, Rect bounds)
+    {
+        this.rect = rect;
+        this.rotation = rotation;
+        this.scale = scale;
+        this.bounds = bounds;
+    }
+}

@@ -1,0 +1,23 @@
+using System.Numerics;
+using Castaway.Engine;
+using Castaway.Engine.UI;
+using Castaway.Game.UI;
+
+namespace Castaway.Game.Content.Panels;
+
+internal static class ToastLayout
+{
+    public static GameObject Build()
+    {
+        GameObject toast = PanelKit.Root("toast");
+        RectTransform rect = toast.GetComponent<RectTransform>()!;
+        rect.sizeDelta = new Vector2(720f, 84f);
+        rect.anchoredPosition = new Vector2(0f, 160f);
+        Image fill = toast.AddComponent<Image>();
+        fill.color = UiTheme.ToastFill;
+        fill.cornerRadius = UiTheme.ToastRadius;
+        toast.AddComponent<ToastCtrl>();
+        PanelKit.Label(toast, "Text", "", Vector2.Zero, new Vector2(680f, 84f), UiTheme.BodyFont, UiTheme.TextLight);
+        return toast;
+    }
+}

@@ -1,0 +1,20 @@
+using System.Numerics;
+using Castaway.Engine;
+using Castaway.Engine.UI;
+using Castaway.Game.UI;
+
+namespace Castaway.Game.Content.Panels;
+
+// The screen-edge marker of a tracked world object: a round badge, an arrow toward the object and its distance.
+internal static class UITraceLayout
+{
+    public static GameObject Build()
+    {
+        GameObject trace = PanelKit.Root("traceUI");
+        trace.GetComponent<RectTransform>()!.sizeDelta = new Vector2(96f, 96f);
+        PanelKit.Fill(trace, "traceImg", Vector2.Zero, new Vector2(80f, 80f), UiTheme.HeaderFill, 40f);
+        PanelKit.Fill(trace, "arrow", new Vector2(0f, 56f), new Vector2(28f, 28f), UiTheme.HeaderFill, 4f);
+        PanelKit.Label(trace, "disText", "0m", new Vector2(0f, -62f), new Vector2(140f, 36f), UiTheme.SmallFont, UiTheme.TextLight);
+        return trace;
+    }
+}

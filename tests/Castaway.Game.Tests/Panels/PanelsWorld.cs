@@ -1,0 +1,134 @@
+using Castaway.Engine;
+using Castaway.Engine.UI;
+using Castaway.Engine.Testing;
+using Castaway.Game.Content;
+using Castaway.Game.Content.Panels;
+using Castaway.Game.Core;
+using Castaway.Game.Data;
+using Castaway.Game.Platform;
+using Castaway.Game.Tests.Platform;
+using Castaway.Game.UI;
+using KnapsackModule;
+
+namespace Castaway.Game.Tests.Panels;
+
+// The real game scene, opened headless on a new game, with the shell's panels registered.
+public sealed class PanelsWorld : IDisposable
+{
+    public HeadlessHost Host { get; }
+
+    public PanelsWorld(INativeAds? sdk = null)
+    {
+        ResetSingletons();
+        Host = new HeadlessHost();
+        ADManager.nativeAds = sdk ?? new NoAdSdk();
+        GameContent.Register();
+        PanelContent.Register();
+        Resources.RegisterTemplate("UIPanel/" + PathData.UIPanel_GamePanel, StandInHud);
+        Host.LoadScene(GameManager.GameSceneName);
+        Host.Step();
+        // The container store and the timers join the scene with their own subsystems; a new game needs them.
+        GameObject.Find("KnapsackManager")!.AddComponent<KnapsackManager>().InitKnapsackData();
+        GameObject.Find("TimeManager")!.AddComponent<TimeManager>();
+        Host.Step();
+    }
+
+    // The HUD comes with its own subsystem; the shell needs only its remark bubble.
+    private static GameObject StandInHud()
+    {
+        var hud = new GameObject(PathData.UIPanel_GamePanel);
+        var dialog = new GameObject("dialog");
+        dialog.transform.SetParent(hud.transform, false);
+        var text = new GameObject("Text");
+        text.transform.SetParent(dialog.transform, false);
+        text.AddComponent<Text>();
+        dialog.SetActive(false);
+        return hud;
+    }
+
+    public DataManager Data => DataManager.instance!;
+    public ADManager Ads => ADManager._instance!;
+    public NativeBridge Bridge => NativeBridge.Instance!;
+    public UIManager UI => UIManager.instance!;
+    public Transform Canvas => UI.transform;
+
+    public RecordingAnalytics RecordAnalytics()
+    {
+        var recorder = new RecordingAnalytics();
+        Bridge.analytics = recorder;
+        return recorder;
+    }
+
+    // Texts of the toasts on screen now, oldest first.
+    public List<string> Toasts()
+    {
+        var shown = new List<string>();
+        for (int i = 0; i < Canvas.childCount; i++)
+        {
+            Transform child = Canvas.GetChild(i);
+            if (child.gameObject.activeSelf && child.GetComponent<ToastCtrl>() != null)
+            {
+                shown.Add(child.Find("Text")!.GetComponent<Text>()!.text);
+            }
+        }
+        return shown;
+    }
+
+    public GameObject Panel(string name) => UI.GetExistUIPanel(name) ?? throw new InvalidOperationException("no panel " + name);
+
+    // Presses a button of a panel by its object name, as a player's click would.
+    public void Click(string panelName, string buttonName)
+    {
+        Button button = FindButton(Panel(panelName).transform, buttonName) ?? throw new InvalidOperationException("no button " + buttonName);
+        ((IScriptClickable)button).ScriptClick();
+    }
+
+    private static Button? FindButton(Transform root, string name)
+    {
+        foreach (Button button in root.GetComponentsInChildren<Button>(true))
+        {
+            if (button.gameObject.name == name)
+            {
+                return button;
+            }
+        }
+        return null;
+    }
+
+    public int PocketCount(PropID propID) => KnapsackManager.instance!.GetPropCount(KnapsackManager.instance.Knapsack_Pocket!, propID);
+
+    public string ReadSave(string file) => File.ReadAllText(Path.Combine(Host.DataPath, file + ".json"));
+
+    // Both save files as they are on disk now ("" for one not written yet).
+    public string ReadSaveOrEmpty()
+    {
+        string text = "";
+        foreach (string file in new[] { PathData.json_saveModuleData, PathData.json_saveSystemData })
+        {
+            string path = Path.Combine(Host.DataPath, file + ".json");
+            text += File.Exists(path) ? File.ReadAllText(path) : "";
+        }
+        return text;
+    }
+
+    private static void ResetSingletons()
+    {
+        ADManager._instance = null;
+        NativeBridge.Instance = null;
+        DataManager.instance = null;
+        ReportEventManager.instance = null;
+        UIManager.instance = null;
+        GameScene.instance = null;
+        GameManager.instance = null;
+        KnapsackManager.instance = null;
+        TimeManager.instance = null;
+    }
+
+    public void Dispose()
+    {
+        Time.timeScale = 1f;
+        Host.Dispose();
+        ADManager.nativeAds = new NoAdSdk();
+        ResetSingletons();
+    }
+}
