@@ -27,9 +27,8 @@ public sealed class PanelsWorld : IDisposable
         Resources.RegisterTemplate("UIPanel/" + PathData.UIPanel_GamePanel, StandInHud);
         Host.LoadScene(GameManager.GameSceneName);
         Host.Step();
-        // The container store and the timers join the scene with their own subsystems; a new game needs them.
-        GameObject.Find("KnapsackManager")!.AddComponent<KnapsackManager>().InitKnapsackData();
-        GameObject.Find("TimeManager")!.AddComponent<TimeManager>();
+        // A new game's containers, as the menu makes them.
+        KnapsackManager.instance!.InitKnapsackData();
         Host.Step();
     }
 
