@@ -75,7 +75,8 @@ public sealed class ScrollRect : UIBehaviour, IBeginDragHandler, IDragHandler, I
     public void OnBeginDrag(PointerEventData eventData)
     {
         if (content == null || !isActiveAndEnabled) return;
-        if (!RectTransformUtility.ScreenPointToLocalPointInRectangle(View, eventData.position, out _pointerStart)) return;
+        // From the press, not from where the drag threshold was crossed, so the content stays under the finger.
+        if (!RectTransformUtility.ScreenPointToLocalPointInRectangle(View, eventData.pressPosition, out _pointerStart)) return;
         _contentStart = content.anchoredPosition;
         _velocity = Vector2.Zero;
         _dragging = true;
