@@ -26,7 +26,8 @@ public class ControlTests
         Assert.Equal(aOn, bar.Find("tab_a").Get<Toggle>().isOn);
         Assert.Equal(bOn, bar.Find("tab_b").Get<Toggle>().isOn);
         Assert.Equal(aOn, bar.Find("tab_a/Checkmark").Get<Image>().enabled);
-        Assert.Equal(aOn != true || bOn, changes.Count > 0);
+        // Something changed unless the first tab simply stayed on.
+        Assert.Equal(!(aOn && !bOn), changes.Count > 0);
         Assert.Equal(aOn || bOn, group!.AnyTogglesOn());
     }
 
