@@ -1,0 +1,3 @@
+using Castaway.Bench.UI;
+
+if (args.Length == 0 || args.Contains("ui")) UIFrameBench.Run();
