@@ -69,6 +69,11 @@ public class DrawingTests
         var cmd = Assert.Single(DrawList.Overlay.Commands);
         Assert.Equal(640f, cmd.rect.center.X, 1);
         Assert.Equal(360f, cmd.rect.center.Y, 1);
+        // The same world point on the screen canvas, for trackers that follow world objects.
+        var hud = ui.Canvas.GetComponent<RectTransform>()!;
+        Assert.True(RectTransformUtility.WorldToLocalPointInRectangle(hud, new Vector3(0, 0, 10), out var onCanvas));
+        Assert.Equal(Vector2.Zero, onCanvas);
+        Assert.False(RectTransformUtility.WorldToLocalPointInRectangle(hud, new Vector3(0, 0, -10), out _));
 
         bar.transform.position = new Vector3(0, 0, -10);
         ui.Host.Step();
