@@ -15,8 +15,19 @@ public sealed class Canvas : UIBehaviour
     public Vector2 referenceResolution = new(1920f, 1080f);
     /// <summary>0 follows the width ratio, 1 the height ratio; in between blends them.</summary>
     public float matchWidthOrHeight = 0.5f;
+    private int _sortingOrder;
+
     /// <summary>Canvases with a higher order are drawn later and receive pointers first.</summary>
-    public int sortingOrder;
+    public int sortingOrder
+    {
+        get => _sortingOrder;
+        set
+        {
+            if (_sortingOrder == value) return;
+            _sortingOrder = value;
+            UISystem.Current?.CanvasOrderChanged();
+        }
+    }
     /// <summary>The camera a world canvas is seen through; null means the main camera.</summary>
     public Camera? worldCamera;
 

@@ -39,43 +39,43 @@ public sealed class ScrollRect : UIBehaviour, IBeginDragHandler, IDragHandler, I
     /// <summary>1 shows the top of the content, 0 its bottom.</summary>
     public float verticalNormalizedPosition
     {
-        get
-        {
-            if (!Bounds(out var view, out var c)) return 0f;
-            if (c.height <= view.height) return view.yMin > c.yMin + 0.001f ? 1f : 0f;
-            return (view.yMin - c.yMin) / (c.height - view.height);
-        }
-        set
-        {
-            if (!Bounds(out var view, out var c)) return;
-            var target = view.yMin - Mathf.Clamp01(value) * (c.height - view.height);
-            Offset(new Vector2(0f, target - c.yMin));
-        }
+        get => GetNormalized(1);
+        set => SetNormalized(1, value);
     }
 
     /// <summary>0 shows the left of the content, 1 its right.</summary>
     public float horizontalNormalizedPosition
     {
-        get
-        {
-            if (!Bounds(out var view, out var c)) return 0f;
-            if (c.width <= view.width) return view.xMin > c.xMin + 0.001f ? 1f : 0f;
-            return (view.xMin - c.xMin) / (c.width - view.width);
-        }
-        set
-        {
-            if (!Bounds(out var view, out var c)) return;
-            var target = view.xMin - Mathf.Clamp01(value) * (c.width - view.width);
-            Offset(new Vector2(target - c.xMin, 0f));
-        }
+        get => GetNormalized(0);
+        set => SetNormalized(0, value);
     }
+
+    private float GetNormalized(int axis)
+    {
+        if (!Bounds(out var view, out var c)) return 0f;
+        var (viewMin, viewSize, contentMin, contentSize) = Along(axis, view, c);
+        if (contentSize <= viewSize) return viewMin > contentMin + 0.001f ? 1f : 0f;
+        return (viewMin - contentMin) / (contentSize - viewSize);
+    }
+
+    private void SetNormalized(int axis, float value)
+    {
+        if (!Bounds(out var view, out var c)) return;
+        var (viewMin, viewSize, contentMin, contentSize) = Along(axis, view, c);
+        var d = viewMin - Mathf.Clamp01(value) * (contentSize - viewSize) - contentMin;
+        Offset(axis == 0 ? new Vector2(d, 0f) : new Vector2(0f, d));
+    }
+
+    private static (float viewMin, float viewSize, float contentMin, float contentSize) Along(int axis, Rect view, Rect c)
+        => axis == 0 ? (view.xMin, view.width, c.xMin, c.width) : (view.yMin, view.height, c.yMin, c.height);
 
     public void StopMovement() => _velocity = Vector2.Zero;
 
     public void OnBeginDrag(PointerEventData eventData)
     {
         if (content == null || !isActiveAndEnabled) return;
-        if (!RectTransformUtility.ScreenPointToLocalPointInRectangle(View, eventData.position, out _pointerStart)) return;
+        // From the press, not from where the drag threshold was crossed, so the content stays under the finger.
+        if (!RectTransformUtility.ScreenPointToLocalPointInRectangle(View, eventData.pressPosition, out _pointerStart)) return;
         _contentStart = content.anchoredPosition;
         _velocity = Vector2.Zero;
         _dragging = true;

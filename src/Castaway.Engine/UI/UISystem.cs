@@ -87,8 +87,7 @@ public sealed class UISystem : IFrameSystem
         _sorted = true;
     }
 
-    /// <summary>Call after changing a canvas's sorting order.</summary>
-    public void CanvasOrderChanged() => _sorted = false;
+    internal void CanvasOrderChanged() => _sorted = false;
 
     private void DrawTree(Canvas canvas, Transform t, Rect parentRect, bool hasParent, DrawList list)
     {

@@ -63,12 +63,10 @@ public sealed class EventSystem : IFrameSystem
         return p;
     }
 
-    private readonly Dictionary<int, int> _seen = new();
-
     private void Process(Touch touch)
     {
         var data = Pointer(touch.fingerId);
-        _seen[touch.fingerId] = _frame;
+        data.seenFrame = _frame;
         data.position = touch.position;
         data.delta = touch.deltaPosition;
         Raycast(touch.position, out var hit);
@@ -149,7 +147,7 @@ public sealed class EventSystem : IFrameSystem
     {
         foreach (var p in _pointers.Values)
         {
-            if (!p.pressed || (_seen.TryGetValue(p.pointerId, out var f) && f == _frame)) continue;
+            if (!p.pressed || p.seenFrame == _frame) continue;
             Release(p, null);
         }
     }

@@ -28,6 +28,7 @@ public sealed class PointerEventData
     /// <summary>Wheel motion, for scroll events.</summary>
     public Vector2 scrollDelta { get; internal set; }
     internal bool pressed;
+    internal int seenFrame;
 
     public bool IsPointerMoving() => delta.LengthSquared() > 0f;
 }

@@ -1,0 +1,82 @@
+using System.Numerics;
+using Castaway.Engine.UI;
+using Castaway.Engine.UI.Builder;
+
+namespace Castaway.Engine.Tests.UI;
+
+public class DrawingTests
+{
+    [Fact]
+    public void Drawing_follows_the_hierarchy_clips_scroll_rows_and_skips_rows_out_of_view()
+    {
+        using var ui = new UIFixture();
+        ui.Add("back").Stretch().Image(Color.black);
+        ui.Add("Panel").Stretch().ScrollView("list", c =>
+        {
+            c.With<VerticalLayoutGroup>(v => { v.childControlWidth = true; v.childForceExpandWidth = true; });
+            for (var i = 0; i < 50; i++) c.Child($"row_{i}", r => r.Size(0, 100).Image(new Color(0.1f, 0.1f, i / 50f)));
+        }, n => n.Size(600, 400));
+        ui.Add("front").Size(10, 10).Image(Color.red);
+        ui.Host.Step(2);
+
+        var cmds = DrawList.Overlay.Commands;
+        Assert.Equal(Color.black, cmds[0].color);
+        Assert.Equal(Color.red, cmds[^1].color);
+        var push = cmds.ToList().FindIndex(c => c.kind == DrawKind.PushClip);
+        var pop = cmds.ToList().FindIndex(c => c.kind == DrawKind.PopClip);
+        Assert.True(push > 0 && pop > push);
+        Assert.Equal(new Rect(660, 340, 600, 400), cmds[push].rect);
+        var rows = cmds.Skip(push + 1).Take(pop - push - 1).ToList();
+        Assert.Equal(4, rows.Count);
+        Assert.Equal(new Rect(660, 340, 600, 100), rows[0].rect);
+    }
+
+    [Fact]
+    public void Fill_amount_crops_bars_from_their_origin_and_the_grey_material_greys_plain_rectangles()
+    {
+        using var ui = new UIFixture();
+        ui.Add("hp").Anchor(0, 1).Size(170, 20).Image(Color.red).With<Image>();
+        var bar = ui.Canvas.Find("hp")!.GetComponent<Image>()!;
+        bar.type = ImageType.Filled;
+        bar.fillMethod = FillMethod.Horizontal;
+        bar.fillOrigin = 1;
+        bar.fillAmount = 0.25f;
+        var icon = new Sprite("icon", null, 64, 32);
+        var pic = ui.Add("pic").Anchor(0, 0).Image(Color.white, icon).Get<Image>();
+        pic.SetNativeSize();
+        pic.material = UIMaterials.Grey;
+        var locked = ui.Add("locked").Anchor(1, 1).Size(10, 10).Image(new Color(1, 0, 0)).Get<Image>();
+        locked.material = UIMaterials.Grey;
+        ui.Host.Step();
+
+        var cmds = DrawList.Overlay.Commands;
+        Assert.Equal(new Rect(170 - 42.5f, 0, 42.5f, 20), cmds[0].rect);
+        Assert.Equal(new Rect(0, 1080 - 32, 64, 32), cmds[1].rect);
+        Assert.Same(UIMaterials.Grey, cmds[1].material);
+        Assert.Equal(new Color(0.299f, 0.299f, 0.299f), cmds[2].color);
+    }
+
+    [Fact]
+    public void A_world_canvas_bar_is_drawn_where_the_main_camera_sees_it_and_not_when_behind()
+    {
+        using var ui = new UIFixture(1280, 720);
+        var cam = new GameObject("Main Camera") { tag = "MainCamera" };
+        cam.AddComponent<Camera>();
+        var bar = UINode.Create("HeadHPPanel").Size(2, 0.5f).With<Canvas>(c => c.renderMode = RenderMode.WorldSpace).Image(Color.green).Build();
+        bar.transform.position = new Vector3(0, 0, 10);
+        ui.Host.Step();
+
+        var cmd = Assert.Single(DrawList.Overlay.Commands);
+        Assert.Equal(640f, cmd.rect.center.X, 1);
+        Assert.Equal(360f, cmd.rect.center.Y, 1);
+        // The same world point on the screen canvas, for trackers that follow world objects.
+        var hud = ui.Canvas.GetComponent<RectTransform>()!;
+        Assert.True(RectTransformUtility.WorldToLocalPointInRectangle(hud, new Vector3(0, 0, 10), out var onCanvas));
+        Assert.Equal(Vector2.Zero, onCanvas);
+        Assert.False(RectTransformUtility.WorldToLocalPointInRectangle(hud, new Vector3(0, 0, -10), out _));
+
+        bar.transform.position = new Vector3(0, 0, -10);
+        ui.Host.Step();
+        Assert.Empty(DrawList.Overlay.Commands);
+    }
+}

@@ -1,0 +1,82 @@
+using System.Numerics;
+using Castaway.Engine.UI;
+
+namespace Castaway.Engine.Tests.UI;
+
+public class InputTests
+{
+    [Fact]
+    public void Keys_and_a_finger_on_the_joystick_drive_its_deflection_axes_and_mover()
+    {
+        using var ui = new UIFixture();
+        var player = new GameObject("Player").transform;
+        var mover = new RecordingMover();
+        var stick = ui.Add("Joystick").Anchor(0, 0).At(200, 200).Size(300, 300).Image(Color.white.WithAlpha(0.3f))
+            .With<TouchJoystick>(j => { j.target = player; j.mover = mover; })
+            .Get<TouchJoystick>();
+
+        Input.SetKey(KeyCode.W, true);
+        Input.SetKey(KeyCode.D, true);
+        ui.Host.Step();
+        Assert.Equal(0.7071f, Input.GetAxis(InputAxes.Horizontal), 3);
+        Assert.Equal(0.7071f, Input.GetAxis(InputAxes.Vertical), 3);
+        Assert.Equal(1f, stick.magnitude, 3);
+        Input.SetKey(KeyCode.W, false);
+        Input.SetKey(KeyCode.D, false);
+
+        ui.Press(new Vector2(350, 350));
+        ui.MoveTo(new Vector2(350 - 75, 350));
+        Assert.Equal(-0.5f, Input.GetAxis(InputAxes.Horizontal), 3);
+        Assert.Equal(new Vector2(-0.5f, 0f), mover.last);
+        stick.moveEnabled = false;
+        ui.MoveTo(new Vector2(350, 350 + 400));
+        Assert.Equal(1f, Input.GetAxis(InputAxes.Vertical), 3);
+        Assert.Equal(new Vector2(-0.5f, 0f), mover.last);
+
+        ui.Release();
+        ui.Host.Step();
+        Assert.Equal(0f, stick.magnitude);
+    }
+
+    [Fact]
+    public void The_bindings_table_answers_the_actions_and_can_be_rebound()
+    {
+        using var ui = new UIFixture();
+        Input.SetKey(KeyCode.J, true);
+        ui.Host.Step();
+        Assert.False(Input.bindings.GetDown(InputActions.Attack));
+        Input.SetKey(KeyCode.J, false);
+        Input.SetKey(KeyCode.J, true);
+        Assert.True(Input.bindings.GetDown(InputActions.Attack));
+        Assert.True(Input.bindings.Get(InputActions.Attack));
+
+        Input.bindings.Bind(InputActions.Attack, KeyCode.K);
+        Assert.False(Input.bindings.Get(InputActions.Attack));
+        Assert.Equal(new[] { KeyCode.Escape }, Input.bindings.KeysOf(InputActions.Back));
+    }
+
+    [Fact]
+    public void A_right_mouse_drag_and_the_right_stick_turn_the_camera_axes()
+    {
+        using var ui = new UIFixture();
+        Input.SetMouse(new Vector2(500, 500));
+        ui.Host.Step();
+        Input.SetKey(KeyCode.Mouse1, true);
+        Input.SetMouse(new Vector2(540, 480));
+        ui.Host.Step();
+        Assert.Equal(4f, Input.GetAxis(InputAxes.CameraX), 3);
+        Assert.Equal(-2f, Input.GetAxis(InputAxes.CameraY), 3);
+        Assert.Equal(4f, Input.GetAxis(InputAxes.MouseX), 3);
+
+        Input.SetKey(KeyCode.Mouse1, false);
+        Input.SetAxis(InputAxes.GamepadRightX, 1f);
+        ui.Host.Step();
+        Assert.Equal(120f * Time.unscaledDeltaTime, Input.GetAxis(InputAxes.CameraX), 3);
+    }
+
+    private sealed class RecordingMover : IJoystickMover
+    {
+        public Vector2 last;
+        public void Drive(TouchJoystick joystick, Vector2 deflection) => last = deflection;
+    }
+}
