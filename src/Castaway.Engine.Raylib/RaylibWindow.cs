@@ -55,12 +55,8 @@ public sealed class RaylibWindow : IRenderBackend, IDisposable
         }
     }
 
-    /// <summary>Starts the engine's input frame and reports the devices; a play script's drag keeps the pointer.</summary>
-    public void ReadInput(bool pointerFromScript)
-    {
-        Scripting.InputFrame.Begin();
-        _input.Read(pointerFromScript);
-    }
+    /// <summary>Reports the devices into the engine's input frame; while a play script drags, the pointer is the script's.</summary>
+    public void ReadInput(bool pointerFromScript) => _input.Read(pointerFromScript);
 
     /// <summary>The frame drawn next is also saved as a PNG at <paramref name="path"/>.</summary>
     public void RequestScreenshot(string path) => _screenshot = path;

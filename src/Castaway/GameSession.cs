@@ -18,7 +18,7 @@ public sealed class GameSession
     /// <summary>Why the run failed (a script stopped on a bad step), or null.</summary>
     public string? Failure => _script?.Error;
 
-    public bool ScriptDrivesPointer => _script?.DrivesPointer ?? false;
+    private bool ScriptDrivesPointer => _script?.DrivesPointer ?? false;
 
     public GameSession(ProgramOptions options, IReadOnlyList<ScriptStep>? script, Action<string> screenshot)
     {
@@ -35,9 +35,11 @@ public sealed class GameSession
     /// <summary>The script has ended and nothing else will stop a headless run.</summary>
     public bool Idle => _frameLimit == null && (_script == null || _script.Finished);
 
-    /// <summary>Runs one frame; the devices' input must already be in.</summary>
-    public void Frame(float seconds)
+    /// <summary>Runs one frame of <paramref name="seconds"/>: the devices report (given whether a script drag holds the pointer), then the script.</summary>
+    public void Frame(float seconds, Action<bool>? readDevices = null)
     {
+        InputFrame.Begin();
+        readDevices?.Invoke(ScriptDrivesPointer);
         _script?.BeforeFrame(seconds);
         if (Failure != null) return;
         Loop.Step(seconds);

@@ -70,8 +70,7 @@ static void PlayInWindow(GameSession session, RaylibWindow window)
 {
     while (session.Running && !window.ShouldClose)
     {
-        window.ReadInput(session.ScriptDrivesPointer);
-        session.Frame(window.FrameSeconds);
+        session.Frame(window.FrameSeconds, window.ReadInput);
     }
 }
 

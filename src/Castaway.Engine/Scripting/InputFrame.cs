@@ -2,7 +2,7 @@ namespace Castaway.Engine.Scripting;
 
 /// <summary>
 /// Begins a frame of input before the devices and the play script report it: presses and releases last one frame.
-/// The window calls it before reading the devices; headless runs before the script's step.
+/// The program calls it first in every frame, windowed or headless.
 /// </summary>
 public static class InputFrame
 {
