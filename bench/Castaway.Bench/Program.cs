@@ -1,1 +1,3 @@
-return 0;
+using Castaway.Bench;
+
+return BenchCommand.Run(args);
