@@ -4,12 +4,9 @@ using Castaway.Engine;
 namespace Castaway.Game.Demo;
 
 /// <summary>The menu's title over a darkened band.</summary>
-internal sealed class DemoMenuTitle : Behaviour, IDemoDrawer
+internal sealed class DemoMenuTitle : DemoDrawing
 {
-    protected override void OnEnable() => DemoOverlay.Add(this);
-    protected override void OnDisable() => DemoOverlay.Remove(this);
-
-    public void Draw(DrawList overlay)
+    public override void Draw(DrawList overlay)
     {
         float w = Screen.width, h = Screen.height;
         overlay.Rect(new Rect(0, h * 0.18f, w, h * 0.26f), new Color(0f, 0.1f, 0.15f, 0.45f));

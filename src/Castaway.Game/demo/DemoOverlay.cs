@@ -8,11 +8,11 @@ namespace Castaway.Game.Demo;
 /// </summary>
 internal sealed class DemoOverlay : IFrameSystem
 {
-    private readonly List<IDemoDrawer> _drawers = new();
+    private readonly List<DemoDrawing> _drawers = new();
 
     public int Order => 1000;
 
-    public static void Add(IDemoDrawer drawer)
+    public static void Add(DemoDrawing drawer)
     {
         var system = World.GetSystem<DemoOverlay>();
         if (system == null)
@@ -23,7 +23,7 @@ internal sealed class DemoOverlay : IFrameSystem
         system._drawers.Add(drawer);
     }
 
-    public static void Remove(IDemoDrawer drawer) => World.GetSystem<DemoOverlay>()?._drawers.Remove(drawer);
+    public static void Remove(DemoDrawing drawer) => World.GetSystem<DemoOverlay>()?._drawers.Remove(drawer);
 
     public void Step(FramePhase phase)
     {

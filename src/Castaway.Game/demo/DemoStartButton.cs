@@ -5,7 +5,7 @@ using Castaway.Engine.Scripting;
 namespace Castaway.Game.Demo;
 
 /// <summary>The menu's "开始游戏" button: a click of the mouse or of a play script opens the island.</summary>
-internal sealed class DemoStartButton : Behaviour, IDemoDrawer, IScriptClickable, IScriptPointerTarget
+internal sealed class DemoStartButton : DemoDrawing, IScriptClickable, IScriptPointerTarget
 {
     public const string Label = "开始游戏";
     private bool _pressed;
@@ -16,9 +16,6 @@ internal sealed class DemoStartButton : Behaviour, IDemoDrawer, IScriptClickable
     public static Rect Area => new(Screen.width / 2f - 170f, Screen.height * 0.62f - 46f, 340f, 92f);
 
     public Vector2 scriptPointerPosition => new(Area.center.X, Screen.height - Area.center.Y);
-
-    protected override void OnEnable() => DemoOverlay.Add(this);
-    protected override void OnDisable() => DemoOverlay.Remove(this);
 
     protected override void Update()
     {
@@ -33,7 +30,7 @@ internal sealed class DemoStartButton : Behaviour, IDemoDrawer, IScriptClickable
         SceneManager.LoadScene("GameScene");
     }
 
-    public void Draw(DrawList overlay)
+    public override void Draw(DrawList overlay)
     {
         var area = Area;
         var hover = area.Contains(PointerFromTop());
