@@ -1,32 +1,87 @@
+using System.Reflection;
+using Castaway;
 using Castaway.Engine;
-using Castaway.Game.Core;
-using Castaway.Game.Data;
+using Castaway.Engine.Raylib;
+using Castaway.Engine.Scripting;
 
-// Until the window backend is wired in, the program boots the game without a window. With
-// "--survive <seconds>" it starts a new game, lets the survival clock run and prints the readout.
-string? Option(string name)
-{
-    int at = Array.IndexOf(args, name);
-    return at >= 0 && at + 1 < args.Length ? args[at + 1] : null;
-}
+return Run(args);
 
-var loop = new EngineLoop(Application.DefaultDataPath(Option("--data-dir")), headless: true);
-if (!GameStartup.Boot(loop, Console.Error))
+static int Run(string[] args)
 {
-    return 1;
-}
-if (int.TryParse(Option("--survive"), out int seconds) && DataManager.instance is { } data)
-{
-    data.InitGameModuleData(true);
-    SceneManager.LoadScene(GameManager.GameSceneName);
-    for (int second = 0; second < seconds; second++)
+    ProgramOptions options;
+    IReadOnlyList<ScriptStep>? script = null;
+    try
     {
-        for (int frame = 0; frame < Application.targetFrameRate; frame++)
+        options = ProgramOptions.Parse(args);
+        if (options.Help)
         {
-            loop.Step(1f / Application.targetFrameRate);
+            Console.WriteLine(ProgramOptions.Usage);
+            return 0;
         }
-        Console.WriteLine(EngineObject.FindObjectOfType<SurvivalReadout>()?.text);
+        if (options.Script != null) script = ScriptParser.ParseFile(options.Script);
+    }
+    catch (Exception e) when (e is ArgumentException or ScriptException)
+    {
+        Console.Error.WriteLine($"Castaway: {e.Message}");
+        Console.Error.WriteLine(ProgramOptions.Usage);
+        return 2;
+    }
+
+    Debug.toConsole = true;
+    RaylibWindow? window = null;
+    GameSession session;
+    try
+    {
+        if (!options.Headless)
+            window = new RaylibWindow("Castaway 荒岛求生", 1280, 720, Path.Combine(AppContext.BaseDirectory, "content"),
+                [typeof(Castaway.Game.GameBoot).Assembly, Assembly.GetExecutingAssembly()]);
+        session = new GameSession(options, script, file => Screenshot(window, file));
+        if (window != null) session.Loop.Renderer = window;
+    }
+    catch (Exception e)
+    {
+        // A broken table or missing file at start-up is reported in one line; the stack trace helps nobody playing.
+        Console.Error.WriteLine($"Castaway could not start: {e.GetBaseException().Message}");
+        window?.Dispose();
+        return 1;
+    }
+
+    using (window)
+    {
+        if (window == null) PlayHeadless(session);
+        else PlayInWindow(session, window);
+        if (options.Screenshot != null) FinalScreenshot(session, window, options.Screenshot);
+        session.End();
+    }
+    if (session.Failure != null)
+    {
+        Console.Error.WriteLine($"Castaway: {session.Failure}");
+        return 1;
+    }
+    return 0;
+}
+
+static void PlayHeadless(GameSession session)
+{
+    while (session.Running && !session.Idle) session.Frame(1f / Application.targetFrameRate);
+}
+
+static void PlayInWindow(GameSession session, RaylibWindow window)
+{
+    while (session.Running && !window.ShouldClose)
+    {
+        session.Frame(window.FrameSeconds, window.ReadInput);
     }
 }
-loop.Quit();
-return 0;
+
+static void Screenshot(RaylibWindow? window, string file)
+{
+    if (window == null) Debug.Log($"headless run: screenshot {file} skipped (nothing is drawn without a window)");
+    else window.RequestScreenshot(file);
+}
+
+static void FinalScreenshot(GameSession session, RaylibWindow? window, string file)
+{
+    if (window == null) Screenshot(null, file);
+    else window.Capture(session.Loop.World, file);
+}

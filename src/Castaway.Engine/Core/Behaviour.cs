@@ -12,6 +12,7 @@ public abstract class Behaviour : Component
     internal bool awakeCalled;
     internal bool startCalled;
     internal bool enabledCalled;
+    internal bool startQueued;
     internal readonly CallFlags calls;
     internal int[] slots = { -1, -1, -1 };
     internal List<Coroutine>? routines;
@@ -21,7 +22,7 @@ public abstract class Behaviour : Component
     internal override void ResetClone(GameObject owner)
     {
         base.ResetClone(owner);
-        awakeCalled = startCalled = enabledCalled = false;
+        awakeCalled = startCalled = enabledCalled = startQueued = false;
         slots = new[] { -1, -1, -1 };
         routines = null;
     }

@@ -62,7 +62,11 @@ internal static class Lifecycle
         if (b.calls.update) w.Updates.Add(b);
         if (b.calls.lateUpdate) w.LateUpdates.Add(b);
         if (b.calls.fixedUpdate) w.FixedUpdates.Add(b);
-        if (!b.startCalled && !w.PendingStarts.Contains(b)) w.PendingStarts.Add(b);
+        if (!b.startCalled && !b.startQueued)
+        {
+            b.startQueued = true;
+            w.PendingStarts.Add(b);
+        }
         Safe(b, static x => x.OnEnable());
     }
 
@@ -101,6 +105,7 @@ internal static class Lifecycle
             pending.Clear();
             foreach (var b in batch)
             {
+                b.startQueued = false;
                 if (b.startCalled || !b.IsAlive || !b.enabledCalled) continue;
                 b.startCalled = true;
                 Safe(b, static x => x.Start());

@@ -1,0 +1,46 @@
+using Castaway.Bench.UI;
+
+namespace Castaway.Bench;
+
+/// <summary>Runs the benchmarks named on the command line (all of them without a name); each prints medians over repeated runs.</summary>
+internal static class BenchCommand
+{
+    private const string Usage = "usage: dotnet run -c Release --project bench/Castaway.Bench -- [engine [OBJECTS...] | ui | spine | items]...";
+
+    public static int Run(string[] args)
+    {
+        if (args.Length == 0)
+        {
+            EngineFrameBench.Run(EngineFrameBench.DefaultSizes);
+            UIFrameBench.Run();
+            SpineBench.Run();
+            ItemsBench.Run();
+            return 0;
+        }
+        switch (args[0])
+        {
+            case "engine":
+                var sizes = args.Skip(1).Select(a => int.TryParse(a, out var n) && n > 0 ? n : 0).ToArray();
+                if (sizes.Contains(0)) return Fail();
+                EngineFrameBench.Run(sizes.Length > 0 ? sizes : EngineFrameBench.DefaultSizes);
+                return 0;
+            case "ui" when args.Length == 1:
+                UIFrameBench.Run();
+                return 0;
+            case "spine" when args.Length == 1:
+                SpineBench.Run();
+                return 0;
+            case "items" when args.Length == 1:
+                ItemsBench.Run();
+                return 0;
+            default:
+                return Fail();
+        }
+    }
+
+    private static int Fail()
+    {
+        Console.Error.WriteLine(Usage);
+        return 2;
+    }
+}
