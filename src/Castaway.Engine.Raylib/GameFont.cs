@@ -1,5 +1,6 @@
 using System.Numerics;
 using System.Text;
+using Castaway.Engine.UI;
 using Raylib_cs;
 using Rl = Raylib_cs.Raylib;
 

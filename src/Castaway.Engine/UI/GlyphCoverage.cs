@@ -4,7 +4,7 @@ namespace Castaway.Engine.UI;
 
 /// <summary>
 /// Which characters the game's texts need from the font atlas: the visible characters of texts (markup removed),
-/// of string literals in source files and of table files, compared against the atlas's glyph list.
+/// of string literals in source files and of table files.
 /// </summary>
 public static partial class GlyphCoverage
 {
@@ -25,38 +25,6 @@ public static partial class GlyphCoverage
         }
     }
 
-    /// <summary>
-    /// Reads an atlas glyph list: each line is either "U+XXXX" (a code point) or the characters themselves; blank lines
-    /// and lines starting with "//" are skipped.
-    /// </summary>
-    public static HashSet<char> ReadGlyphList(string text)
-    {
-        var set = new HashSet<char>();
-        foreach (var raw in text.Split('\n'))
-        {
-            var line = raw.TrimEnd('\r');
-            if (line.Length == 0 || line.StartsWith("//", StringComparison.Ordinal)) continue;
-            var codePoint = CodePoint().Match(line.Trim());
-            if (codePoint.Success)
-            {
-                set.Add((char)Convert.ToInt32(codePoint.Groups[1].Value, 16));
-                continue;
-            }
-            foreach (var c in line)
-                if (!char.IsWhiteSpace(c)) set.Add(c);
-        }
-        return set;
-    }
-
-    /// <summary>The needed characters the atlas lacks, in code order.</summary>
-    public static string Missing(IEnumerable<char> needed, ISet<char> atlas)
-    {
-        var missing = new SortedSet<char>();
-        foreach (var c in needed)
-            if (!atlas.Contains(c)) missing.Add(c);
-        return new string(missing.ToArray());
-    }
-
     private static string Unescape(string s)
     {
         try { return Regex.Unescape(s); }
@@ -65,7 +33,4 @@ public static partial class GlyphCoverage
 
     [GeneratedRegex("@\\$?\"(?<v>(?:[^\"]|\"\")*)\"|\\$?\"(?<s>(?:[^\"\\\\\\n]|\\\\.)*)\"")]
     private static partial Regex Literal();
-
-    [GeneratedRegex("^U\\+([0-9A-Fa-f]{4,5})$")]
-    private static partial Regex CodePoint();
 }

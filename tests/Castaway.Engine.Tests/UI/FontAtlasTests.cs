@@ -15,7 +15,6 @@ public class FontAtlasTests
     }
 
     private static string GameFolder => Path.Combine(RepoRoot(), "src", "Castaway.Game");
-    private static string GlyphList => Path.Combine(GameFolder, "content", "Fonts", "glyphs.txt");
 
     /// <summary>Characters of the game's string literals and table files, with the first file each was seen in.</summary>
     private static Dictionary<char, string> GameGlyphs()
@@ -24,7 +23,7 @@ public class FontAtlasTests
         foreach (var file in Directory.EnumerateFiles(GameFolder, "*", SearchOption.AllDirectories))
         {
             var rel = Path.GetRelativePath(GameFolder, file);
-            if (rel.StartsWith("bin", StringComparison.Ordinal) || rel.StartsWith("obj", StringComparison.Ordinal) || file == GlyphList) continue;
+            if (rel.StartsWith("bin", StringComparison.Ordinal) || rel.StartsWith("obj", StringComparison.Ordinal)) continue;
             var ext = Path.GetExtension(file);
             var glyphs = new HashSet<char>();
             if (ext == ".cs") GlyphCoverage.AddSourceLiterals(File.ReadAllText(file), glyphs);
@@ -35,25 +34,25 @@ public class FontAtlasTests
     }
 
     [Fact]
-    public void The_atlas_has_every_character_the_game_writes()
+    public void The_shipped_fonts_have_every_character_the_game_writes()
     {
         var needed = GameGlyphs();
         Assert.Contains('背', needed.Keys);
-        if (!File.Exists(GlyphList)) return;
-        var atlas = GlyphCoverage.ReadGlyphList(File.ReadAllText(GlyphList));
-        var missing = GlyphCoverage.Missing(needed.Keys, atlas);
+        var fonts = Directory.GetFiles(Path.Combine(GameFolder, "content", "Fonts"), "*.ttf");
+        Assert.NotEmpty(fonts);
+        var covered = new HashSet<int>();
+        foreach (var font in fonts) covered.UnionWith(FontCoverage.Read(font));
+        var missing = needed.Keys.Where(c => !covered.Contains(c)).OrderBy(c => c).ToArray();
         Assert.True(missing.Length == 0,
-            $"The font atlas ({GlyphList}) lacks: " + string.Join(", ", missing.Select(c => $"'{c}' (U+{(int)c:X4}, in {needed[c]})")));
+            "No shipped font has: " + string.Join(", ", missing.Select(c => $"'{c}' (U+{(int)c:X4}, in {needed[c]})")));
     }
 
     [Fact]
-    public void Glyphs_come_from_literals_with_escapes_and_markup_removed_and_lists_read_both_forms()
+    public void Glyphs_come_from_literals_with_escapes_and_markup_removed()
     {
         var glyphs = new HashSet<char>();
         GlyphCoverage.AddSourceLiterals("var a = \"获得<color=#FFD700>金</color>\\u5E01\"; // 注释\nvar b = @\"\"\"引\"\"号\";", glyphs);
         Assert.Equal(new HashSet<char>("获得金币引号\""), glyphs);
 
-        var atlas = GlyphCoverage.ReadGlyphList("// comment\nU+91D1\n币 得\n");
-        Assert.Equal("获", GlyphCoverage.Missing("金币得获".ToCharArray(), atlas));
     }
 }

@@ -1,6 +1,6 @@
 using System.Buffers.Binary;
 
-namespace Castaway.Engine.Raylib;
+namespace Castaway.Engine.UI;
 
 /// <summary>
 /// Which characters a TrueType file has, read from its character map (formats 4 and 12), so each character can be
