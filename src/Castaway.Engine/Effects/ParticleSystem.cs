@@ -21,7 +21,10 @@ public sealed class ParticleSystem : Behaviour
     private System.Random _random = new(1);
 
     public bool isPlaying { get; private set; }
-    public bool isEmitting => isPlaying && (main.loop || time < main.duration);
+    public bool isEmitting => isPlaying && (main.loop || !Done);
+
+    // Time adds up in fixed steps, so allow for rounding at the end of the duration.
+    private bool Done => time >= main.duration - 1e-4f;
     /// <summary>Seconds since the last start.</summary>
     public float time { get; private set; }
     public int particleCount => _count;
@@ -88,7 +91,7 @@ public sealed class ParticleSystem : Behaviour
                 _emitDebt -= n;
                 Emit(n);
             }
-            if (main.loop && time >= main.duration)
+            if (main.loop && Done)
             {
                 time -= main.duration;
                 Emit(emission.enabled ? emission.burstCount : 0);
@@ -103,7 +106,7 @@ public sealed class ParticleSystem : Behaviour
             p.velocity += g;
             p.position += p.velocity * dt;
         }
-        if (isPlaying && !main.loop && time >= main.duration && _count == 0) isPlaying = false;
+        if (isPlaying && !main.loop && Done && _count == 0) isPlaying = false;
     }
 
     /// <summary>Finds the objects the particles touch this step; kills or stops the particles that hit.</summary>
