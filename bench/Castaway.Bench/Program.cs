@@ -1,0 +1,3 @@
+using Castaway.Bench.World;
+
+if (args.Length == 0 || args.Contains("world")) WorldBench.Run();
