@@ -3,42 +3,40 @@ using System.Numerics;
 namespace Castaway.Engine;
 
 /// <summary>
-/// Plays a clip on its object (the music player, a creature's voice). With <see cref="playOnAwake"/> it starts when
-/// enabled; switching it off stops it.
+/// Plays a clip on its object (the music player, a creature's voice) through <see cref="AudioOutput.Current"/>. With
+/// <see cref="playOnAwake"/> it starts when enabled; switching it off stops it. Whether it is still playing is kept
+/// here by the clock, so headless runs see clips end too.
 /// </summary>
 public sealed class AudioSource : Behaviour
 {
     private float _volume = 1f;
-    private float _pitch = 1f;
-    private bool _loop;
     private bool _mute;
+    private int _voice;
 
     public AudioClip? clip;
     public bool playOnAwake = true;
-    /// <summary>0 plays flat (music), 1 fully at the object's position.</summary>
-    public float spatialBlend;
+    /// <summary>Taken when playing starts.</summary>
+    public bool loop;
 
     public bool isPlaying { get; private set; }
     public bool isPaused { get; private set; }
     /// <summary>Seconds into the clip.</summary>
-    public float time { get; set; }
+    public float time { get; private set; }
 
-    public float volume { get => _volume; set { _volume = Mathf.Clamp01(value); Notify(); } }
-    public float pitch { get => _pitch; set { _pitch = value; Notify(); } }
-    public bool loop { get => _loop; set { _loop = value; Notify(); } }
-    public bool mute { get => _mute; set { _mute = value; Notify(); } }
+    public float volume { get => _volume; set { _volume = Mathf.Clamp01(value); SendVolume(); } }
+    public bool mute { get => _mute; set { _mute = value; SendVolume(); } }
 
-    private static IAudioOutput Output => AudioSystem.Current.output;
+    private float Loudness => _mute ? 0f : _volume;
 
     public void Play()
     {
         if (clip == null) return;
-        if (isPlaying || isPaused) Output.Stop(this);
+        StopVoice();
         time = 0f;
         isPlaying = true;
         isPaused = false;
+        _voice = AudioOutput.Current.Play(clip, Loudness, loop);
         AudioSystem.Current.Started(this);
-        Output.Play(this);
     }
 
     public void Stop()
@@ -46,8 +44,8 @@ public sealed class AudioSource : Behaviour
         if (!isPlaying && !isPaused) return;
         isPlaying = isPaused = false;
         time = 0f;
+        StopVoice();
         AudioSystem.Current.Ended(this);
-        Output.Stop(this);
     }
 
     public void Pause()
@@ -55,7 +53,7 @@ public sealed class AudioSource : Behaviour
         if (!isPlaying) return;
         isPlaying = false;
         isPaused = true;
-        Output.Pause(this);
+        if (_voice != 0) AudioOutput.Current.SetPaused(_voice, true);
     }
 
     public void UnPause()
@@ -63,35 +61,39 @@ public sealed class AudioSource : Behaviour
         if (!isPaused) return;
         isPaused = false;
         isPlaying = true;
-        Output.Resume(this);
+        if (_voice != 0) AudioOutput.Current.SetPaused(_voice, false);
     }
 
     /// <summary>Plays a clip once over whatever this source plays, at its volume times <paramref name="volumeScale"/>.</summary>
     public void PlayOneShot(AudioClip? oneShot, float volumeScale = 1f)
     {
-        if (oneShot == null || _mute) return;
-        Output.PlayOneShot(oneShot, _volume * volumeScale, transform.position);
+        if (oneShot != null && !_mute) AudioOutput.Current.Play(oneShot, Mathf.Clamp01(_volume * volumeScale), false);
     }
 
-    /// <summary>Plays a clip once at a world point, needing no source object.</summary>
+    /// <summary>Plays a clip once, needing no source object. Sound is not placed in space, so the point only documents intent.</summary>
     public static void PlayClipAtPoint(AudioClip? clip, Vector3 position, float volume = 1f)
     {
-        if (clip == null) return;
-        Output.PlayOneShot(clip, Mathf.Clamp01(volume), position);
+        if (clip != null) AudioOutput.Current.Play(clip, Mathf.Clamp01(volume), false);
     }
 
     internal void Advance(float dt)
     {
         if (!isPlaying || clip == null) return;
-        time += dt * MathF.Abs(_pitch);
+        time += dt;
         if (time < clip.length) return;
-        if (_loop) time %= clip.length;
+        if (loop) time %= MathF.Max(1e-3f, clip.length);
         else Stop();
     }
 
-    private void Notify()
+    private void StopVoice()
     {
-        if (isPlaying || isPaused) Output.Changed(this);
+        if (_voice != 0) AudioOutput.Current.Stop(_voice);
+        _voice = 0;
+    }
+
+    private void SendVolume()
+    {
+        if (_voice != 0) AudioOutput.Current.SetVolume(_voice, Loudness);
     }
 
     protected internal override void OnEnable()
@@ -106,5 +108,6 @@ public sealed class AudioSource : Behaviour
         base.ResetClone(owner);
         isPlaying = isPaused = false;
         time = 0f;
+        _voice = 0;
     }
 }

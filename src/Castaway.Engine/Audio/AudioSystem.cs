@@ -1,13 +1,12 @@
 namespace Castaway.Engine;
 
 /// <summary>
-/// One world's playing sources and its output. Sound keeps real time: a paused world (time scale 0) still plays
-/// music, and one-shot clips end by the clock, headless or not.
+/// One world's playing sources. Sound keeps real time: a paused world (time scale 0) still plays music, and
+/// one-shot clips end by the clock, headless or not.
 /// </summary>
 internal sealed class AudioSystem : IFrameSystem
 {
     private readonly List<AudioSource> _playing = new();
-    public IAudioOutput output = new SilentAudioOutput();
 
     public int Order => 300;
 

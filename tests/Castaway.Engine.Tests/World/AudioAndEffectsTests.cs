@@ -13,43 +13,58 @@ public sealed class AudioAndEffectsTests : IDisposable
     private sealed class RecordingOutput : IAudioOutput
     {
         public readonly List<string> calls = new();
-        public void Play(AudioSource s) => calls.Add("play " + s.clip!.name);
-        public void Stop(AudioSource s) => calls.Add("stop " + s.clip!.name);
-        public void Pause(AudioSource s) => calls.Add("pause");
-        public void Resume(AudioSource s) => calls.Add("resume");
-        public void Changed(AudioSource s) => calls.Add($"volume {s.volume}");
-        public void PlayOneShot(AudioClip clip, float volume, Vector3 position) => calls.Add($"once {clip.name} {volume} {position.X}");
+        private int _next;
+
+        public int Play(AudioClip clip, float volume, bool loop)
+        {
+            calls.Add($"play {clip.name} {volume}{(loop ? " loop" : "")}");
+            return ++_next;
+        }
+
+        public void Stop(int voice) => calls.Add($"stop {voice}");
+        public void SetVolume(int voice, float volume) => calls.Add($"volume {voice} {volume}");
+        public void SetPaused(int voice, bool paused) => calls.Add($"paused {voice} {paused}");
+        public bool IsPlaying(int voice) => true;
     }
 
     [Fact]
     public void Sources_play_pause_and_end_by_the_real_clock()
     {
+        var previous = AudioOutput.Current;
         var output = new RecordingOutput();
         AudioOutput.Current = output;
-        var go = new GameObject("SoundManager");
-        go.SetActive(false);
-        var music = go.AddComponent<AudioSource>();
-        music.clip = new AudioClip("bigSceneMusic", null, 2f);
-        music.loop = true;
-        var hit = go.AddComponent<AudioSource>();
-        hit.clip = new AudioClip("playerHit", null, 0.5f);
-        hit.playOnAwake = false;
-        go.SetActive(true);
+        try
+        {
+            var go = new GameObject("SoundManager");
+            go.SetActive(false);
+            var music = go.AddComponent<AudioSource>();
+            music.clip = new AudioClip("bigSceneMusic", null, 2f);
+            music.loop = true;
+            var hit = go.AddComponent<AudioSource>();
+            hit.clip = new AudioClip("playerHit", null, 0.5f);
+            hit.playOnAwake = false;
+            go.SetActive(true);
 
-        Assert.True(music.isPlaying);
-        hit.Play();
-        // The world is paused, the sound is not.
-        Time.timeScale = 0f;
-        _host.StepSeconds(1f);
-        Assert.False(hit.isPlaying);
-        Assert.True(music.isPlaying);
+            Assert.True(music.isPlaying);
+            hit.Play();
+            // The world is paused, the sound is not.
+            Time.timeScale = 0f;
+            _host.StepSeconds(1f);
+            Assert.False(hit.isPlaying);
+            Assert.True(music.isPlaying);
 
-        music.Pause();
-        music.volume = 0.5f;
-        music.UnPause();
-        AudioSource.PlayClipAtPoint(hit.clip, new Vector3(3, 0, 0), 2f);
-        go.SetActive(false);
-        Assert.Equal(new[] { "play bigSceneMusic", "play playerHit", "stop playerHit", "pause", "volume 0.5", "resume", "once playerHit 1 3", "stop bigSceneMusic" }, output.calls);
+            music.Pause();
+            music.volume = 0.5f;
+            music.UnPause();
+            AudioSource.PlayClipAtPoint(hit.clip, new Vector3(3, 0, 0), 2f);
+            go.SetActive(false);
+            Assert.False(music.isPlaying);
+            Assert.Equal(new[] { "play bigSceneMusic 1 loop", "play playerHit 1", "stop 2", "paused 1 True", "volume 1 0.5", "paused 1 False", "play playerHit 1", "stop 1" }, output.calls);
+        }
+        finally
+        {
+            AudioOutput.Current = previous;
+        }
     }
 
     private sealed class HitLog : Behaviour

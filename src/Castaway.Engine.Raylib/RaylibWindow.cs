@@ -1,0 +1,156 @@
+using System.Reflection;
+using Raylib_cs;
+using Rl = Raylib_cs.Raylib;
+
+namespace Castaway.Engine.Raylib;
+
+/// <summary>
+/// The game's window: opens it, reads the devices, draws each frame (3D view, then the screen overlay) and saves
+/// screenshots. The frame loop itself stays in the program: read input, step the engine, which calls <see cref="Render"/>.
+/// </summary>
+public sealed class RaylibWindow : IRenderBackend, IDisposable
+{
+    /// <summary>Text faces under the content folder: Chinese first, then Latin letters and digits.</summary>
+    public static readonly string[] FontFiles = ["Fonts/DroidSansFallbackFull.ttf", "Fonts/DejaVuSans.ttf"];
+
+    private readonly InputReader _input = new();
+    private readonly TextureCache _textures;
+    private readonly GameFont _font;
+    private readonly SceneRenderer _scene;
+    private readonly OverlayRenderer _overlay;
+    private readonly RaylibAudioOutput _audio;
+    private readonly Dictionary<RenderTexture, RenderTexture2D> _views = new(ReferenceEqualityComparer.Instance);
+    private readonly IFontMetrics _previousMetrics;
+    private string? _screenshot;
+    private int _targetFps;
+
+    /// <param name="textAssemblies">Assemblies whose string literals the font must be able to show.</param>
+    public RaylibWindow(string title, int width, int height, string contentRoot, IEnumerable<Assembly> textAssemblies)
+    {
+        Rl.SetTraceLogLevel(TraceLogLevel.Warning);
+        Rl.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint);
+        Rl.InitWindow(width, height, title);
+        if (!Rl.IsWindowReady()) throw new InvalidOperationException("the window could not be opened (is there a display? try xvfb-run)");
+        Rl.SetExitKey(KeyboardKey.Null);
+        var glyphs = GlyphCollector.Collect(contentRoot, textAssemblies);
+        _font = new GameFont(Array.ConvertAll(FontFiles, f => Path.Combine(contentRoot, f)), glyphs);
+        _previousMetrics = FontMetrics.Current;
+        FontMetrics.Current = _font;
+        _textures = new TextureCache(contentRoot);
+        _scene = new SceneRenderer(_textures);
+        _overlay = new OverlayRenderer(_font, _textures, CameraView);
+        _audio = new RaylibAudioOutput(contentRoot);
+        Debug.Log($"window {width}x{height} open; font has {_font.GlyphCount} glyphs; sound {(_audio.Ready ? "on" : "off (no audio device)")}");
+    }
+
+    public bool ShouldClose => Rl.WindowShouldClose();
+
+    /// <summary>Real length of the last frame; a first frame counts as one frame of the target rate.</summary>
+    public float FrameSeconds
+    {
+        get
+        {
+            var dt = Rl.GetFrameTime();
+            return dt > 0f ? dt : 1f / Math.Max(1, _targetFps == 0 ? 60 : _targetFps);
+        }
+    }
+
+    /// <summary>Reports the devices into the engine's input frame; while a play script drags, the pointer is the script's.</summary>
+    public void ReadInput(bool pointerFromScript) => _input.Read(pointerFromScript);
+
+    /// <summary>The frame drawn next is also saved as a PNG at <paramref name="path"/>.</summary>
+    public void RequestScreenshot(string path) => _screenshot = path;
+
+    public void Render(World world)
+    {
+        ApplyScreen();
+        Rl.BeginDrawing();
+        DrawFrame(world);
+        if (_screenshot != null)
+        {
+            Save(_screenshot);
+            _screenshot = null;
+        }
+        Rl.EndDrawing();
+        _audio.Update();
+    }
+
+    /// <summary>Draws the world as it is once more, without running a frame, and saves it (the last picture before quitting).</summary>
+    public void Capture(World world, string path)
+    {
+        Rl.BeginDrawing();
+        DrawFrame(world);
+        Save(path);
+        Rl.EndDrawing();
+    }
+
+    private void DrawFrame(World world)
+    {
+        int w = Rl.GetScreenWidth(), h = Rl.GetScreenHeight();
+        RenderCameraViews(world);
+        var main = Engine.Camera.main;
+        if (main != null) _scene.Render(world, main, w, h);
+        else Rl.ClearBackground(Raylib_cs.Color.Black);
+        _overlay.Draw(world.Overlay);
+    }
+
+    // Cameras that draw into a picture (panel previews) are drawn first, so the overlay can show them.
+    private void RenderCameraViews(World world)
+    {
+        foreach (var cam in world.Cameras)
+        {
+            if (cam.targetTexture is not { } target) continue;
+            if (!_views.TryGetValue(target, out var view))
+            {
+                view = Rl.LoadRenderTexture(target.width, target.height);
+                _views[target] = view;
+            }
+            Rl.BeginTextureMode(view);
+            _scene.Render(world, cam, target.width, target.height);
+            Rl.EndTextureMode();
+        }
+    }
+
+    private RenderTexture2D? CameraView(RenderTexture texture) => _views.TryGetValue(texture, out var v) ? v : null;
+
+    private void ApplyScreen()
+    {
+        var fps = Application.targetFrameRate;
+        if (fps != _targetFps)
+        {
+            _targetFps = fps;
+            Rl.SetTargetFPS(fps);
+        }
+        // Full-screen requests are kept windowed on the desktop; only the size is applied.
+        if (Engine.Screen.TakeRequest() is { } request) Rl.SetWindowSize(request.w, request.h);
+        Engine.Screen.SetActualSize(Rl.GetScreenWidth(), Rl.GetScreenHeight());
+    }
+
+    private static void Save(string path)
+    {
+        Rlgl.DrawRenderBatchActive();
+        var image = Rl.LoadImageFromScreen();
+        try
+        {
+            var full = Path.GetFullPath(path);
+            Directory.CreateDirectory(Path.GetDirectoryName(full)!);
+            if (Rl.ExportImage(image, full)) Debug.Log($"screenshot saved to {full}");
+            else Debug.LogError($"screenshot {full} could not be written");
+        }
+        finally
+        {
+            Rl.UnloadImage(image);
+        }
+    }
+
+    public void Dispose()
+    {
+        FontMetrics.Current = _previousMetrics;
+        foreach (var v in _views.Values) Rl.UnloadRenderTexture(v);
+        _audio.Dispose();
+        _scene.Dispose();
+        _textures.Dispose();
+        _font.Dispose();
+        Rl.CloseWindow();
+    }
+}

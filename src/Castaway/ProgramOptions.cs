@@ -1,0 +1,50 @@
+using System.Globalization;
+
+namespace Castaway;
+
+/// <summary>The command line: where data lives, how long to run, what to play and what to save.</summary>
+public sealed record ProgramOptions
+{
+    public const string Usage =
+        "usage: Castaway [--data-dir DIR] [--frames N] [--screenshot FILE] [--seed N] [--headless] [--script FILE]";
+
+    public string? DataDir { get; init; }
+    public int? Frames { get; init; }
+    public string? Screenshot { get; init; }
+    public int? Seed { get; init; }
+    public bool Headless { get; init; }
+    public string? Script { get; init; }
+    public bool Help { get; init; }
+
+    /// <exception cref="ArgumentException">An unknown option or a bad value, with a message for the player.</exception>
+    public static ProgramOptions Parse(IReadOnlyList<string> args)
+    {
+        var o = new ProgramOptions();
+        for (var i = 0; i < args.Count; i++)
+        {
+            var a = args[i];
+            string Value() => i + 1 < args.Count ? args[++i] : throw new ArgumentException($"option {a} needs a value");
+            int Int(int min)
+            {
+                var v = Value();
+                return int.TryParse(v, NumberStyles.Integer, CultureInfo.InvariantCulture, out var n) && n >= min
+                    ? n
+                    : throw new ArgumentException($"option {a} needs a whole number of at least {min}, not '{v}'");
+            }
+            o = a switch
+            {
+                "--data-dir" => o with { DataDir = Value() },
+                "--frames" => o with { Frames = Int(1) },
+                "--screenshot" => o with { Screenshot = Value() },
+                "--seed" => o with { Seed = Int(int.MinValue) },
+                "--headless" => o with { Headless = true },
+                "--script" => o with { Script = Value() },
+                "--help" or "-h" => o with { Help = true },
+                _ => throw new ArgumentException($"unknown option '{a}'"),
+            };
+        }
+        if (o.Headless && o.Frames == null && o.Script == null && !o.Help)
+            throw new ArgumentException("--headless needs --frames N or --script FILE, or it would never end");
+        return o;
+    }
+}
