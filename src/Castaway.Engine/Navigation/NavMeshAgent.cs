@@ -33,6 +33,7 @@ public sealed class NavMeshAgent : Behaviour
     private Vector3 _destination;
     private int _gridVersion;
     private float _currentSpeed;
+    private bool _waitingForSurface;
 
     public Vector3 velocity { get; set; }
     public bool pathPending { get; private set; }
@@ -72,7 +73,7 @@ public sealed class NavMeshAgent : Behaviour
 
     public bool SetDestination(Vector3 target)
     {
-        if (!isActiveAndEnabled || !isOnNavMesh)
+        if (!isActiveAndEnabled || !(isOnNavMesh || _waitingForSurface))
         {
             Debug.LogError("\"SetDestination\" can only be called on an active agent that has been placed on a NavMesh.");
             return false;
@@ -110,6 +111,20 @@ public sealed class NavMeshAgent : Behaviour
     {
         var w = NavMeshWorld.Current;
         w.agents.Add(this);
+        // A surface enabled together with this agent is built at the frame start; stand on it then.
+        _waitingForSurface = w.AnyUnbuilt;
+        if (!_waitingForSurface) LocateOrWarn(w);
+    }
+
+    internal void LocateIfWaiting()
+    {
+        if (!_waitingForSurface) return;
+        _waitingForSurface = false;
+        LocateOrWarn(NavMeshWorld.Current);
+    }
+
+    private void LocateOrWarn(NavMeshWorld w)
+    {
         Locate(w);
         if (!isOnNavMesh) Debug.LogWarning($"Failed to create agent because it is not close enough to the NavMesh ({name})");
     }
@@ -126,7 +141,7 @@ public sealed class NavMeshAgent : Behaviour
     {
         base.ResetClone(owner);
         _surface = null;
-        isOnNavMesh = hasPath = pathPending = false;
+        isOnNavMesh = hasPath = pathPending = _waitingForSurface = false;
     }
 
     /// <summary>Finds the ground under the object and stands it there.</summary>

@@ -29,11 +29,39 @@ internal sealed class NavMeshWorld : IFrameSystem
 
     public void Step(FramePhase phase)
     {
+        if (phase == FramePhase.EarlyFrame)
+        {
+            BuildPending();
+            return;
+        }
         if (phase != FramePhase.AfterUpdate) return;
         foreach (var o in _obstacles)
             if (o.transform.position != o.stampedPosition || o.transform.rotation != o.stampedRotation) Stamp(o);
         var dt = Time.deltaTime;
         for (var i = 0; i < agents.Count; i++) agents[i].Advance(dt);
+    }
+
+    /// <summary>Whether a surface still waits for its first build.</summary>
+    public bool AnyUnbuilt
+    {
+        get
+        {
+            foreach (var s in surfaces)
+                if (s.grid == null) return true;
+            return false;
+        }
+    }
+
+    /// <summary>
+    /// Builds new surfaces at the start of the frame, once every collider of a freshly made scene or area has been
+    /// enabled (their order of enabling is the hierarchy's), then stands the agents that were waiting for them.
+    /// </summary>
+    private void BuildPending()
+    {
+        if (!AnyUnbuilt) return;
+        foreach (var s in surfaces)
+            if (s.grid == null) s.BuildNavMesh();
+        foreach (var a in agents) a.LocateIfWaiting();
     }
 
     /// <summary>The walkable point nearest a world point within a distance, and the surface it is on.</summary>

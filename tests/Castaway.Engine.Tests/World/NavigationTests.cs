@@ -143,6 +143,25 @@ public sealed class NavigationTests : IDisposable
         Assert.InRange(agent.remainingDistance, 9f, 10.01f);
     }
 
+    [Fact]
+    public void A_surface_enabled_with_its_creatures_is_built_before_they_start()
+    {
+        // Creatures earlier in the hierarchy than the ground are enabled first.
+        var area = new GameObject("Scene");
+        area.SetActive(false);
+        var agent = Creature(new Vector3(0, 0, -10), area.transform);
+        Scenery.Ground(60f, parent: area.transform, corner: new Vector3(-30, 0, -30));
+        area.AddComponent<NavMeshSurface>().size = new Vector3(60, 0, 60);
+        area.SetActive(true);
+
+        Assert.True(agent.SetDestination(new Vector3(0, 0, 0)));
+        _host.StepSeconds(3f);
+        Assert.True(agent.isOnNavMesh);
+        Assert.False(agent.hasPath);
+        Assert.True(VectorMath.FlatDistance(agent.transform.position, Vector3.Zero) < 0.01f);
+        Assert.False(_host.Log.Contains("not close enough"));
+    }
+
     public static TheoryData<string, Vector3, bool> Samples => new()
     {
         { "on open ground", new(5, 0.5f, 10), true },
