@@ -8,17 +8,7 @@ internal sealed class AnimationSystem : IFrameSystem
 
     public int Order => 200;
 
-    public static AnimationSystem Current
-    {
-        get
-        {
-            var s = World.GetSystem<AnimationSystem>();
-            if (s != null) return s;
-            s = new AnimationSystem();
-            World.AddSystem(s);
-            return s;
-        }
-    }
+    public static AnimationSystem Current => World.GetOrAddSystem<AnimationSystem>();
 
     public void Add(Animator a)
     {

@@ -10,17 +10,7 @@ internal sealed class AudioSystem : IFrameSystem
 
     public int Order => 300;
 
-    public static AudioSystem Current
-    {
-        get
-        {
-            var s = World.GetSystem<AudioSystem>();
-            if (s != null) return s;
-            s = new AudioSystem();
-            World.AddSystem(s);
-            return s;
-        }
-    }
+    public static AudioSystem Current => World.GetOrAddSystem<AudioSystem>();
 
     public void Started(AudioSource s)
     {

@@ -8,17 +8,7 @@ internal sealed class EffectsState : IFrameSystem
 
     public int Order => 400;
 
-    public static EffectsState Current
-    {
-        get
-        {
-            var s = World.GetSystem<EffectsState>();
-            if (s != null) return s;
-            s = new EffectsState();
-            World.AddSystem(s);
-            return s;
-        }
-    }
+    public static EffectsState Current => World.GetOrAddSystem<EffectsState>();
 
     public void Step(FramePhase phase) { }
 }

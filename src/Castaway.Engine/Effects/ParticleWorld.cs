@@ -10,17 +10,7 @@ internal sealed class ParticleWorld : IFrameSystem
 
     public int Order => 10;
 
-    public static ParticleWorld Current
-    {
-        get
-        {
-            var w = World.GetSystem<ParticleWorld>();
-            if (w != null) return w;
-            w = new ParticleWorld();
-            World.AddSystem(w);
-            return w;
-        }
-    }
+    public static ParticleWorld Current => World.GetOrAddSystem<ParticleWorld>();
 
     public void Step(FramePhase phase)
     {

@@ -15,17 +15,7 @@ internal sealed class NavMeshWorld : IFrameSystem
 
     public int Order => 100;
 
-    public static NavMeshWorld Current
-    {
-        get
-        {
-            var w = World.GetSystem<NavMeshWorld>();
-            if (w != null) return w;
-            w = new NavMeshWorld();
-            World.AddSystem(w);
-            return w;
-        }
-    }
+    public static NavMeshWorld Current => World.GetOrAddSystem<NavMeshWorld>();
 
     public void Step(FramePhase phase)
     {

@@ -28,17 +28,7 @@ internal sealed class PhysicsWorld : IFrameSystem
 
     public int Order => 0;
 
-    public static PhysicsWorld Current
-    {
-        get
-        {
-            var w = World.GetSystem<PhysicsWorld>();
-            if (w != null) return w;
-            w = new PhysicsWorld();
-            World.AddSystem(w);
-            return w;
-        }
-    }
+    public static PhysicsWorld Current => World.GetOrAddSystem<PhysicsWorld>();
 
     public void Step(FramePhase phase)
     {
