@@ -1,10 +1,11 @@
 namespace Castaway.Engine;
 
-/// <summary>Steps one world's enabled animators after Update (and after navigation moved their objects).</summary>
+/// <summary>Steps one world's enabled animators after Update (and after navigation moved their objects), then its aim solvers.</summary>
 internal sealed class AnimationSystem : IFrameSystem
 {
     private readonly List<Animator> _animators = new();
     private readonly List<Animator> _walk = new();
+    private readonly List<AimSolver> _solvers = new();
 
     public int Order => 200;
 
@@ -17,6 +18,13 @@ internal sealed class AnimationSystem : IFrameSystem
 
     public void Remove(Animator a) => _animators.Remove(a);
 
+    public void AddSolver(AimSolver s)
+    {
+        if (!_solvers.Contains(s)) _solvers.Add(s);
+    }
+
+    public void RemoveSolver(AimSolver s) => _solvers.Remove(s);
+
     public void Step(FramePhase phase)
     {
         if (phase != FramePhase.AfterUpdate) return;
@@ -26,5 +34,7 @@ internal sealed class AnimationSystem : IFrameSystem
         var dt = Time.deltaTime;
         foreach (var a in _walk)
             if (a.isActiveAndEnabled) a.Update(dt);
+        // Aiming adjusts the finished pose.
+        foreach (var s in _solvers) s.Solve();
     }
 }

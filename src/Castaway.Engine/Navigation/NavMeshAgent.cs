@@ -35,7 +35,18 @@ public sealed class NavMeshAgent : Behaviour
     private float _currentSpeed;
     private bool _waitingForSurface;
 
-    public Vector3 velocity { get; set; }
+    private Vector3 _velocity;
+
+    /// <summary>Current ground velocity; setting it (to zero, say) also sets the speed the agent builds up from.</summary>
+    public Vector3 velocity
+    {
+        get => _velocity;
+        set
+        {
+            _velocity = value;
+            _currentSpeed = value.Length();
+        }
+    }
     public bool pathPending { get; private set; }
     public bool hasPath { get; private set; }
     public bool isOnNavMesh { get; private set; }
@@ -95,7 +106,6 @@ public sealed class NavMeshAgent : Behaviour
     {
         ResetPath();
         velocity = Vector3.Zero;
-        _currentSpeed = 0f;
         if (!NavMeshWorld.Current.Nearest(position, SnapDistance, out var surface, out var ground))
         {
             Debug.LogWarning($"Failed to warp agent {name}: no walkable ground near {position}");
@@ -167,7 +177,7 @@ public sealed class NavMeshAgent : Behaviour
         if (pathPending) Plan(grid, st);
         if (!hasPath || isStopped || dt <= 0f)
         {
-            if (!hasPath || isStopped) { velocity = Vector3.Zero; _currentSpeed = 0f; }
+            if (!hasPath || isStopped) velocity = Vector3.Zero;
             return;
         }
 
@@ -196,7 +206,7 @@ public sealed class NavMeshAgent : Behaviour
         var local = st.InverseTransformPoint(pos);
         local.Y = grid.HeightAt(local.X, local.Z);
         var ground = st.TransformPoint(local);
-        velocity = heading * _currentSpeed;
+        _velocity = heading * _currentSpeed;
         if (updatePosition) transform.position = ground + transform.up * baseOffset;
         if (updateRotation && heading != Vector3.Zero)
             transform.rotation = VectorMath.RotateTowards(transform.rotation, VectorMath.LookRotation(heading), angularSpeed * dt);
@@ -217,6 +227,5 @@ public sealed class NavMeshAgent : Behaviour
         hasPath = false;
         _corners.Clear();
         velocity = Vector3.Zero;
-        _currentSpeed = 0f;
     }
 }

@@ -84,4 +84,34 @@ public sealed class ProceduralRigTests : IDisposable
         Assert.True(swings.Max() > 20f && swings.Min() < -20f);
         Assert.InRange(wolf.transform.position.Z, 2f, 4f);
     }
+
+    [Fact]
+    public void The_aim_solver_points_the_weapon_at_its_target_over_the_animated_pose()
+    {
+        var (player, clips) = Make("castaway");
+        var controller = new AnimatorController("Player");
+        controller.AddLayer("Base").AddState("Idle_02", clips[0]);
+        player.AddComponent<Animator>().runtimeAnimatorController = controller;
+        var hand = player.transform.Find("Hips/Spine/ArmR/ForearmR/RightHand")!;
+        var gun = new GameObject("W_Small_RPG");
+        gun.transform.SetParent(hand, false);
+        var muzzle = new GameObject("Muzzle");
+        muzzle.transform.SetParent(gun.transform, false);
+        muzzle.transform.localPosition = new Vector3(0, 0, 0.4f);
+
+        var aim = player.AddComponent<AimSolver>();
+        aim.aimTransform = gun.transform.GetChild(0);
+        aim.bones = new[] { player.transform.Find("Hips/Spine")!, player.transform.Find("Hips/Spine/ArmR")! };
+        aim.target = new Vector3(3, 1.5f, 6);
+        _host.Step(5);
+        var dir = Vector3.Normalize(aim.target - muzzle.transform.position);
+        Assert.True(VectorMath.Angle(muzzle.transform.forward, dir) < 3f, $"{VectorMath.Angle(muzzle.transform.forward, dir)} degrees off");
+
+        // Switched off, the arm keeps whatever pose it is given.
+        aim.enabled = false;
+        var arm = player.transform.Find("Hips/Spine/ArmR")!;
+        arm.localRotation = Quaternion.Identity;
+        _host.Step(2);
+        Assert.Equal(Quaternion.Identity, arm.localRotation);
+    }
 }
