@@ -67,6 +67,26 @@ public sealed class AudioAndEffectsTests : IDisposable
         }
     }
 
+    public static TheoryData<string, AudioClip, float, float> Synthesized => new()
+    {
+        { "button tone", SoundSynth.Tone("button", 880f, 0.1f, 0.4f), 0.1f, 0.4f },
+        { "reward sweep", SoundSynth.Tone("award", 440f, 0.5f, 0.5f, Waveform.Square, endFrequency: 880f), 0.5f, 0.5f },
+        { "explosion noise", SoundSynth.Noise("rpgBoom", 0.8f, 0.9f, 0.95f), 0.8f, 0.9f },
+        { "music loop", SoundSynth.Melody("menuScene", new[] { (262f, 1f), (0f, 1f), (330f, 2f) }, 120f), 2f, 0.3f },
+    };
+
+    [Theory]
+    [MemberData(nameof(Synthesized))]
+    public void Synthesized_clips_have_their_length_stay_in_volume_and_start_and_end_silent(string why, AudioClip clip, float seconds, float volume)
+    {
+        Assert.Equal(seconds, clip.length, 2);
+        var s = clip.samples!;
+        Assert.Equal(SoundSynth.Rate, clip.frequency);
+        Assert.True(s.Max(v => Math.Abs((int)v)) <= volume * short.MaxValue + 1, why);
+        Assert.True(s.Max(v => Math.Abs((int)v)) > volume * short.MaxValue * 0.2f, why);
+        Assert.True(Math.Abs((int)s[0]) < 200 && Math.Abs((int)s[^1]) < 200, why);
+    }
+
     private sealed class HitLog : Behaviour
     {
         public readonly List<string> hits = new();
