@@ -6,7 +6,7 @@ namespace Castaway.Engine;
 /// </summary>
 public sealed class OutlineEffect : Behaviour
 {
-    private readonly List<OutlineMarker> _markers = new();
+    private List<OutlineMarker> _markers = new();
 
     public Color lineColor = new(1f, 0.85f, 0.2f);
     public float lineThickness = 2f;
@@ -37,6 +37,7 @@ public sealed class OutlineEffect : Behaviour
     internal override void ResetClone(GameObject owner)
     {
         base.ResetClone(owner);
-        _markers.Clear();
+        // A fresh list: clearing the shared one would empty the original's.
+        _markers = new List<OutlineMarker>();
     }
 }

@@ -16,13 +16,20 @@ public sealed class NavMeshObstacle : Behaviour
     public Vector3 size { get => _size; set { _size = value; Restamp(); } }
     public bool carving { get => _carving; set { _carving = value; Restamp(); } }
 
-    internal readonly List<(NavMeshSurface surface, int cell)> stamped = new();
+    internal List<(NavMeshSurface surface, int cell)> stamped = new();
     internal Vector3 stampedPosition;
     internal Quaternion stampedRotation;
 
     protected internal override void OnEnable() => NavMeshWorld.Current.AddObstacle(this);
 
     protected internal override void OnDisable() => NavMeshWorld.Current.RemoveObstacle(this);
+
+    internal override void ResetClone(GameObject owner)
+    {
+        base.ResetClone(owner);
+        // A copy has closed no cells yet; sharing the original's list would open the original's cells twice.
+        stamped = new List<(NavMeshSurface, int)>();
+    }
 
     private void Restamp()
     {

@@ -138,7 +138,13 @@ public sealed class NavigationTests : IDisposable
         _host.Step();
         Assert.InRange(agent.remainingDistance, 16f, 24f);
 
+        // A copy placed on the same spot keeps the ground closed after the original goes.
+        var copy = EngineObject.Instantiate(hut);
         obstacle.enabled = false;
+        _host.Step();
+        Assert.InRange(agent.remainingDistance, 16f, 24f);
+
+        copy.SetActive(false);
         _host.Step();
         Assert.InRange(agent.remainingDistance, 9f, 10.01f);
     }
