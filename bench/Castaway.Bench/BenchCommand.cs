@@ -1,11 +1,12 @@
 using Castaway.Bench.UI;
+using Castaway.Bench.World;
 
 namespace Castaway.Bench;
 
 /// <summary>Runs the benchmarks named on the command line (all of them without a name); each prints medians over repeated runs.</summary>
 internal static class BenchCommand
 {
-    private const string Usage = "usage: dotnet run -c Release --project bench/Castaway.Bench -- [engine [OBJECTS...] | ui | spine | items]...";
+    private const string Usage = "usage: dotnet run -c Release --project bench/Castaway.Bench -- [engine [OBJECTS...] | ui | world | spine | items]";
 
     public static int Run(string[] args)
     {
@@ -13,6 +14,7 @@ internal static class BenchCommand
         {
             EngineFrameBench.Run(EngineFrameBench.DefaultSizes);
             UIFrameBench.Run();
+            WorldBench.Run();
             SpineBench.Run();
             ItemsBench.Run();
             return 0;
@@ -26,6 +28,9 @@ internal static class BenchCommand
                 return 0;
             case "ui" when args.Length == 1:
                 UIFrameBench.Run();
+                return 0;
+            case "world" when args.Length == 1:
+                WorldBench.Run();
                 return 0;
             case "spine" when args.Length == 1:
                 SpineBench.Run();

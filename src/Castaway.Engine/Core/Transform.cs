@@ -18,6 +18,9 @@ public sealed class Transform : Component
     private Quaternion _rotation = Quaternion.Identity;
     private Matrix4x4 _localToWorld = Matrix4x4.Identity;
 
+    /// <summary>Engine systems that keep world-space copies (collider shapes) and must hear when this transform moves.</summary>
+    internal ITransformWatcher? watcher;
+
     internal Transform(GameObject owner) => Attach(owner);
 
     public Transform? parent
@@ -267,6 +270,7 @@ public sealed class Transform : Component
     {
         if (_dirty) return;
         _dirty = true;
+        watcher?.TransformChanged();
         foreach (var c in children) c.MarkDirty();
     }
 

@@ -57,6 +57,16 @@ public sealed class World
             if (s is T t) return t;
         return null;
     }
+
+    /// <summary>The world's system of a type, made and registered on first use, so worlds that never need it pay nothing.</summary>
+    public static T GetOrAddSystem<T>() where T : class, IFrameSystem, new()
+    {
+        var existing = GetSystem<T>();
+        if (existing != null) return existing;
+        var made = new T();
+        AddSystem(made);
+        return made;
+    }
 }
 
 /// <summary>Where in the frame an engine system runs.</summary>

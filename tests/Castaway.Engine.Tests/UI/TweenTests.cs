@@ -30,7 +30,7 @@ public class TweenTests
         ui.Host.StepSeconds(0.5f);
         Assert.Equal(180f / 255f, backdrop.alpha, 4);
         Assert.Equal(1, scaledDone);
-        Assert.Equal(0, World.GetSystem<TweenSystem>()!.activeCount);
+        Assert.Equal(0, Engine.World.GetSystem<TweenSystem>()!.activeCount);
     }
 
     [Fact]

@@ -1,0 +1,3 @@
+namespace Castaway.Engine;
+
+public enum Waveform { Sine, Square, Triangle, Saw }

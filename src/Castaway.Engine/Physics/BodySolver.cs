@@ -1,0 +1,148 @@
+using System.Numerics;
+
+namespace Castaway.Engine;
+
+/// <summary>
+/// Moves dynamic rigid bodies one fixed step: forces into velocity, velocity into position, then pushes each body out
+/// of the solid colliders it sank into, cancelling the velocity into them. Bodies do not spin from contacts.
+/// </summary>
+internal sealed class BodySolver
+{
+    private const int Iterations = 3;
+    private const float GroundNormalY = 0.7f;
+    private const float GroundFriction = 0.9f;
+    private const float RestSpeed = 0.05f;
+
+    private readonly List<Collider> _own = new();
+    private readonly List<Collider> _near = new();
+    private readonly List<Enter> _enters = new();
+
+    private readonly struct Enter
+    {
+        public readonly Rigidbody body;
+        public readonly Collider own, other;
+        public readonly Vector3 point, normal, relativeVelocity;
+
+        public Enter(Rigidbody body, Collider own, Collider other, Vector3 point, Vector3 normal, Vector3 relativeVelocity)
+        {
+            this.body = body; this.own = own; this.other = other; this.point = point; this.normal = normal; this.relativeVelocity = relativeVelocity;
+        }
+    }
+
+    public void Step(PhysicsWorld world, float dt)
+    {
+        var bodies = world.bodies;
+        for (var i = 0; i < bodies.Count; i++)
+        {
+            var b = bodies[i];
+            if (b.isKinematic)
+            {
+                b.touching.Clear();
+                continue;
+            }
+            Integrate(world, b, dt);
+            Resolve(world, b);
+        }
+        for (var i = 0; i < _enters.Count; i++) Dispatch(_enters[i]);
+        _enters.Clear();
+    }
+
+    private static void Integrate(PhysicsWorld world, Rigidbody b, float dt)
+    {
+        var mass = MathF.Max(1e-4f, b.mass);
+        var force = b.pendingForce;
+        var torque = Vector3.Zero;
+        if (b.useGravity) force += world.gravity * mass;
+        var cf = b.GetComponent<ConstantForce>();
+        if (cf != null && cf.isActiveAndEnabled)
+        {
+            force += cf.force + b.transform.TransformDirection(cf.relativeForce);
+            torque += cf.torque;
+        }
+        var v = b.velocity + force / mass * dt + b.pendingImpulse / mass;
+        v /= 1f + b.drag * dt;
+        var w = (b.angularVelocity + torque / mass * dt) / (1f + b.angularDrag * dt);
+        b.pendingForce = b.pendingImpulse = Vector3.Zero;
+        b.velocity = v = Freeze(v, b.constraints, RigidbodyConstraints.FreezePositionX);
+        b.angularVelocity = w = Freeze(w, b.constraints, RigidbodyConstraints.FreezeRotationX);
+
+        var t = b.transform;
+        if (v != Vector3.Zero) t.position += v * dt;
+        var angle = w.Length() * dt;
+        if (angle > 1e-6f) t.rotation = Quaternion.CreateFromAxisAngle(Vector3.Normalize(w), angle) * t.rotation;
+    }
+
+    // The X, Y and Z flags of a group are consecutive bits starting at the X flag.
+    private static Vector3 Freeze(Vector3 v, RigidbodyConstraints c, RigidbodyConstraints x)
+    {
+        var bit = (int)x;
+        if (((int)c & bit) != 0) v.X = 0;
+        if (((int)c & (bit << 1)) != 0) v.Y = 0;
+        if (((int)c & (bit << 2)) != 0) v.Z = 0;
+        return v;
+    }
+
+    private void Resolve(PhysicsWorld world, Rigidbody b)
+    {
+        b.gameObject.GetComponentsInChildren(_own);
+        for (var i = _own.Count - 1; i >= 0; i--)
+            if (_own[i].isTrigger || _own[i].world == null || _own[i].Body != b) _own.RemoveAt(i);
+        b.touchingNow.Clear();
+        var grounded = false;
+        for (var iter = 0; iter < Iterations; iter++)
+        {
+            var moved = false;
+            foreach (var own in _own)
+            {
+                world.SyncDirty();
+                _near.Clear();
+                _near.AddRange(world.Candidates(own.shape.bounds));
+                foreach (var other in _near)
+                {
+                    if (other.isTrigger || other.Body == b || other == own) continue;
+                    if (!ShapeQueries.Penetration(own.shape, other.shape, out var n, out var depth, out var point)) continue;
+                    var push = Freeze(n * depth, b.constraints, RigidbodyConstraints.FreezePositionX);
+                    if (push != Vector3.Zero)
+                    {
+                        b.transform.position += push;
+                        world.SyncDirty();
+                        moved = true;
+                    }
+                    var into = Vector3.Dot(b.velocity, n);
+                    if (into < 0f) b.velocity -= n * into;
+                    if (n.Y > GroundNormalY) grounded = true;
+                    if (b.touchingNow.Contains(other)) continue;
+                    b.touchingNow.Add(other);
+                    if (!b.touching.Contains(other)) _enters.Add(new Enter(b, own, other, point, n, b.velocity - VelocityOf(other)));
+                }
+            }
+            if (!moved) break;
+        }
+        if (grounded)
+        {
+            b.velocity = new Vector3(b.velocity.X * GroundFriction, b.velocity.Y, b.velocity.Z * GroundFriction);
+            b.angularVelocity *= GroundFriction;
+            if (b.velocity.Length() < RestSpeed) b.velocity = Vector3.Zero;
+        }
+        (b.touching, b.touchingNow) = (b.touchingNow, b.touching);
+    }
+
+    private static Vector3 VelocityOf(Collider c) => c.Body switch
+    {
+        Rigidbody rb => rb.velocity,
+        CharacterController cc => cc.velocity,
+        _ => Vector3.Zero,
+    };
+
+    private static void Dispatch(in Enter e)
+    {
+        if (!e.body.IsAlive || !e.other.IsAlive) return;
+        var mine = new Collision(e.other, e.relativeVelocity, new[] { new ContactPoint(e.point, e.normal, e.own, e.other, 0f) });
+        e.body.gameObject.SendMessage("OnCollisionEnter", mine);
+        if (e.own.gameObject != e.body.gameObject) e.own.gameObject.SendMessage("OnCollisionEnter", mine);
+        // A dynamic body on the other side reports the contact from its own step.
+        if (e.other.Body is Rigidbody { isKinematic: false }) return;
+        var theirs = new Collision(e.own, -e.relativeVelocity, new[] { new ContactPoint(e.point, -e.normal, e.other, e.own, 0f) });
+        PhysicsMessages.Send(e.other, "OnCollisionEnter", theirs);
+    }
+}

@@ -1,0 +1,3 @@
+namespace Castaway.Engine;
+
+public enum ForceMode { Force, Acceleration, Impulse, VelocityChange }
