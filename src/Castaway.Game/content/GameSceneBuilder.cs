@@ -14,7 +14,7 @@ namespace Castaway.Game.Content;
 internal static class GameSceneBuilder
 {
     public static readonly Vector3 PlayerStart = new(540f, 32.2f, 514f);
-    public const float PlayerStartYaw = 225f;
+    public const float PlayerStartYaw = 45f;
 
     // Hosts of the managers whose subsystems come later; each adds its component here.
     private static readonly string[] ManagerHosts =
@@ -35,7 +35,7 @@ internal static class GameSceneBuilder
             sky,
         ];
 
-        // Facing the island's interior from the camp, so the camera behind looks over the land.
+        // Facing out over the camp to the north-east shore, so the camera behind sees land, beach and sea.
         var player = new GameObject("Player") { tag = "Player" };
         player.transform.position = PlayerStart;
         player.transform.rotation = VectorMath.Euler(0f, PlayerStartYaw, 0f);
@@ -54,7 +54,6 @@ internal static class GameSceneBuilder
         _ = new GameObject("EffectList");
 
         UIManager ui = SceneCanvas.Build();
-        SurvivalReadoutLayout.Build(ui.transform);
         // The tutorial points at the pop-up's buttons, so the scene has it in place (hidden) from the start.
         SceneCanvas.PrePlace(ui, PathData.UIPanel_PopUpPanel, PathData.UIPanel_KeepOutPanel);
 

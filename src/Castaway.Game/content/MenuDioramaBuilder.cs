@@ -10,7 +10,7 @@ internal static class MenuDioramaBuilder
 {
     public const float Scale = 0.1f;
     private const float PlateRadius = 43f;
-    private static readonly Color Water = new(0.14f, 0.46f, 0.7f, 0.8f);
+    private static readonly Color Water = new(0.12f, 0.42f, 0.68f);
     private static readonly Color Plate = new(0.36f, 0.3f, 0.24f);
     private static readonly Color Bark = new(0.45f, 0.3f, 0.18f);
     private static readonly Color Leaves = new(0.17f, 0.42f, 0.16f);
@@ -33,7 +33,7 @@ internal static class MenuDioramaBuilder
         SceneNodes.AddMesh(plate, MeshBuilder.Cylinder(PlateRadius + 0.6f, 1.6f, 64), SceneNodes.Colored("Plate", Plate));
         GameObject water = SceneNodes.Child(root, "Water", new Vector3(0f, -1.3f, 0f));
         SceneNodes.AddMesh(water, MeshBuilder.Cylinder(PlateRadius, 2.6f, 64),
-            new Material("Water") { color = Water, renderQueue = 3000 });
+            SceneNodes.Colored("Water", Water));
 
         PlantTrees(terrain.transform);
         return diorama;

@@ -33,8 +33,8 @@ internal static class MenuSceneBuilder
         MenuDioramaBuilder.Build();
         // The island sits right of centre, leaving the left for the title and the buttons.
         var camera = new GameObject("Main Camera") { tag = "MainCamera" };
-        camera.transform.position = new Vector3(-30f, 34f, -78f);
-        camera.transform.LookAt(new Vector3(-24f, 0f, 0f));
+        camera.transform.position = new Vector3(-36f, 38f, -96f);
+        camera.transform.LookAt(new Vector3(-28f, 2f, 0f));
         Camera view = camera.AddComponent<Camera>();
         view.fieldOfView = 50f;
         view.farClipPlane = 600f;

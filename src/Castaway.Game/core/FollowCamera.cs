@@ -7,8 +7,8 @@ namespace Castaway.Game.Core;
 public class FollowCamera : Behaviour
 {
     public Transform? target;
-    public float distance = 7f;
-    public float height = 3.2f;
+    public float distance = 9f;
+    public float height = 4.2f;
     public float lookHeight = 1.4f;
 
     protected override void LateUpdate()

@@ -12,7 +12,6 @@ internal static class LoadPanelLayout
 {
     public const float BarWidth = 1650f;
     private static readonly Color Sea = new(0.07f, 0.19f, 0.26f);
-    private static readonly Color Horizon = new(0.13f, 0.33f, 0.4f);
     private static readonly Color Track = new(0f, 0f, 0f, 0.45f);
     private static readonly Color BarFill = new(0.98f, 0.7f, 0.26f);
 
@@ -20,7 +19,6 @@ internal static class LoadPanelLayout
     {
         GameObject root = PanelKit.Root("LoadPanel");
         PanelKit.Fill(root, "bg", Vector2.Zero, UiTheme.ReferenceResolution, Sea);
-        PanelKit.Fill(root, "horizon", new Vector2(0f, -60f), new Vector2(1920f, 260f), Horizon);
         PanelKit.Label(root, "title", "荒岛求生", new Vector2(0f, 210f), new Vector2(900f, 180f), 132, MenuPanelLayout.TitleColor, TextAnchor.MiddleCenter);
 
         GameObject tips = PanelKit.Fill(root, "tips", new Vector2(0f, -250f), new Vector2(900f, 76f), UiTheme.ToastFill, 38f);

@@ -9,8 +9,9 @@ namespace Castaway.Game.Content.Panels;
 // buttons in the top right corner.
 internal static class MenuPanelLayout
 {
-    public static readonly Color TitleColor = new(1f, 0.93f, 0.74f);
-    public static readonly Color TitleShadow = new(0.12f, 0.2f, 0.3f, 0.55f);
+    public static readonly Color TitleColor = new(1f, 0.84f, 0.4f);
+    public static readonly Color TitleShadow = new(0.08f, 0.18f, 0.3f, 0.85f);
+    private static readonly Color Subtitle = new(0.14f, 0.3f, 0.44f);
     public static readonly Color StartButton = new(0.93f, 0.58f, 0.18f);
 
     private static readonly (string name, string caption)[] SideButtons =
@@ -46,7 +47,7 @@ internal static class MenuPanelLayout
         var size = new Vector2(900f, 200f);
         PanelKit.Label(root, "titleShadow", "荒岛求生", pos + new Vector2(7f, -8f), size, 168, TitleShadow, TextAnchor.MiddleCenter);
         PanelKit.Label(root, "title", "荒岛求生", pos, size, 168, TitleColor, TextAnchor.MiddleCenter);
-        PanelKit.Label(root, "subtitle", "CASTAWAY", pos + new Vector2(0f, -130f), new Vector2(600f, 60f), UiTheme.BodyFont + 4, TitleColor.WithAlpha(0.9f), TextAnchor.MiddleCenter)
+        PanelKit.Label(root, "subtitle", "CASTAWAY", pos + new Vector2(0f, -130f), new Vector2(600f, 60f), UiTheme.BodyFont + 4, Subtitle, TextAnchor.MiddleCenter)
             .GetComponent<Text>()!.letterSpacing = 18f;
     }
 

@@ -2,11 +2,13 @@ using System.Numerics;
 using Castaway.Engine;
 using Castaway.Engine.UI;
 using Castaway.Game.Core;
+using Castaway.Game.Data;
 using Castaway.Game.UI;
 
 namespace Castaway.Game.Content.Panels;
 
-// The small survival readout in the top left corner: three meters with bars, gold and time survived.
+// The game scene's "GamePanel" until the HUD comes: the survival readout in the top left corner, three
+// meters with bars, gold and time survived. The game scene opens it when it starts.
 internal static class SurvivalReadoutLayout
 {
     public const float BarWidth = 230f;
@@ -18,9 +20,10 @@ internal static class SurvivalReadoutLayout
     public static readonly Color WaterColor = new(0.3f, 0.64f, 0.95f);
     private static readonly Color Gold = new(1f, 0.84f, 0.35f);
 
-    public static GameObject Build(Transform canvas)
+    public static GameObject Build()
     {
-        GameObject root = PanelKit.Fill(canvas.gameObject, "SurvivalReadout", Vector2.Zero, PanelSize, UiTheme.ToastFill, UiTheme.PanelRadius);
+        GameObject panel = PanelKit.Root(PathData.UIPanel_GamePanel);
+        GameObject root = PanelKit.Fill(panel, "SurvivalReadout", Vector2.Zero, PanelSize, UiTheme.ToastFill, UiTheme.PanelRadius);
         root.GetComponent<Image>()!.raycastTarget = false;
         RectTransform rect = RectTransform.Of(root);
         rect.anchorMin = new Vector2(0f, 1f);
@@ -34,7 +37,7 @@ internal static class SurvivalReadoutLayout
         ValueRow(root, SurvivalReadout.Gold, "金币", Gold, top - RowHeight * 3f);
         ValueRow(root, SurvivalReadout.Time, "生存时间", UiTheme.TextLight, top - RowHeight * 4f);
         root.AddComponent<SurvivalReadout>();
-        return root;
+        return panel;
     }
 
     private static GameObject Row(GameObject root, string name, string caption, Color color, float y)
