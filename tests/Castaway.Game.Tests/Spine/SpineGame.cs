@@ -50,9 +50,8 @@ internal sealed class SpineGame : IDisposable
     public void EnterGameScene()
     {
         SceneManager.LoadScene(GameManager.GameSceneName);
-        Host.Step();
+        Host.Step(2);
         DetachPanelManager();
-        Host.Step();
     }
 
     // These tests read what the clock and the records ask of the panels from the hooks' log lines, so
