@@ -4,9 +4,8 @@ using Castaway.Engine.Testing;
 using Castaway.Engine.UI;
 using Castaway.Game.Core;
 using Castaway.Game.Data;
-using Castaway.Game.Platform;
+using Castaway.Game.Tests.Panels;
 using Castaway.Game.UI;
-using KnapsackModule;
 
 namespace Castaway.Game.Tests.Front;
 
@@ -18,7 +17,7 @@ internal sealed class FrontDoor : IDisposable
 
     public FrontDoor(string? dataPath = null)
     {
-        ForgetSingletons();
+        PanelsWorld.ResetSingletons();
         Host = new HeadlessHost(dataPath);
         var errors = new StringWriter();
         if (!GameBoot.Boot(Host.Loop, errors))
@@ -82,19 +81,6 @@ internal sealed class FrontDoor : IDisposable
         Time.timeScale = 1f;
         Host.Dispose();
         Debug.logEnabled = true;
-        ForgetSingletons();
-    }
-
-    private static void ForgetSingletons()
-    {
-        ADManager._instance = null;
-        NativeBridge.Instance = null;
-        ReportEventManager.instance = null;
-        DataManager.instance = null;
-        GameManager.instance = null;
-        GameScene.instance = null;
-        UIManager.instance = null;
-        KnapsackManager.instance = null;
-        TimeManager.instance = null;
+        PanelsWorld.ResetSingletons();
     }
 }

@@ -108,7 +108,7 @@ public sealed class PanelsWorld : IDisposable
         return text;
     }
 
-    private static void ResetSingletons()
+    internal static void ResetSingletons()
     {
         ADManager._instance = null;
         NativeBridge.Instance = null;

@@ -16,8 +16,12 @@ internal static class PanelKit
     public static GameObject Node(GameObject parent, string name, Vector2 pos = default, Vector2 size = default) =>
         Place(parent, name, pos, size).Build();
 
-    public static GameObject Fill(GameObject parent, string name, Vector2 pos, Vector2 size, Color color, float radius = 0f) =>
-        Place(parent, name, pos, size).Image(color).With<Image>(i => i.cornerRadius = radius).Build();
+    public static GameObject Fill(GameObject parent, string name, Vector2 pos, Vector2 size, Color color, float radius = 0f)
+    {
+        UINode node = Place(parent, name, pos, size).Image(color);
+        node.Get<Image>().cornerRadius = radius;
+        return node.Build();
+    }
 
     // The dimmed full-screen backdrop every modal panel starts with.
     public static GameObject Backdrop(GameObject parent, string name = "panel") =>
