@@ -41,7 +41,9 @@ static int Run(string[] args)
     catch (Exception e)
     {
         // A broken table or missing file at start-up is reported in one line; the stack trace helps nobody playing.
-        Console.Error.WriteLine($"Castaway could not start: {e.GetBaseException().Message}");
+        // A table's own message names the table and row, which its inner parser error does not.
+        string reason = e is JsonDataModule.ConfigsException ? e.Message : e.GetBaseException().Message;
+        Console.Error.WriteLine($"Castaway could not start: {reason}");
         window?.Dispose();
         return 1;
     }

@@ -22,7 +22,7 @@ internal static class BigSceneBuilder
         // The sea reaches past the island on every side so the horizon is water, not void.
         GameObject water = SceneNodes.Child(root, "Water");
         SceneNodes.AddMesh(water, TerrainMeshBuilder.Quad("Water", -900f, -900f, 1500f, 1500f, IslandHeightmap.WaterLevel),
-            SceneNodes.Colored("Water", new Color(0.16f, 0.45f, 0.7f, 0.75f)));
+            new Material("Water") { color = new Color(0.16f, 0.45f, 0.7f, 0.75f), renderQueue = 3000 });
 
         GameObject prop3D = SceneNodes.Child(root, "Prop3D");
         SceneNodes.Child(prop3D.transform, "Tree");

@@ -1,9 +1,10 @@
 using Castaway.Engine;
+using Castaway.Game.Content.Panels;
 using Castaway.Game.Core;
 
 namespace Castaway.Game.Content;
 
-// Registers the game's scenes and root templates with the engine; the program and the tests call it
+// Registers the game's scenes, root templates and panel templates with the engine; the program and the tests call it
 // once per engine world, before the first scene loads.
 public static class GameContent
 {
@@ -13,5 +14,6 @@ public static class GameContent
         Resources.RegisterTemplate(MenuScene.ADManagerName, RootTemplates.ADManagerRoot);
         SceneManager.Register(GameManager.MenuSceneName, MenuSceneBuilder.Build);
         SceneManager.Register(GameManager.GameSceneName, GameSceneBuilder.Build);
+        PanelContent.Register();
     }
 }

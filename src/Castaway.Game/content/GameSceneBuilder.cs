@@ -1,6 +1,9 @@
 using System.Numerics;
 using Castaway.Engine;
+using Castaway.Game.Content.Panels;
 using Castaway.Game.Core;
+using Castaway.Game.Data;
+using Castaway.Game.UI;
 using KnapsackModule;
 
 namespace Castaway.Game.Content;
@@ -11,6 +14,7 @@ namespace Castaway.Game.Content;
 internal static class GameSceneBuilder
 {
     public static readonly Vector3 PlayerStart = new(540f, 32.2f, 514f);
+    public const float PlayerStartYaw = 45f;
 
     // Hosts of the managers whose subsystems come later; each adds its component here.
     private static readonly string[] ManagerHosts =
@@ -23,27 +27,35 @@ internal static class GameSceneBuilder
         scene.bigScene = BigSceneBuilder.Build(root.transform, scene);
         scene.mountPointList = BuildMountPoints(root.transform);
         BossAreaBuilder.BuildAll(root.transform);
+        Material sky = SceneSky.Apply(120f, 650f);
         scene.sdkMaterialArr =
         [
             SceneNodes.Colored("Sky_Default", new Color(0.55f, 0.7f, 0.85f)),
             SceneNodes.Colored("Sky_Volcano", new Color(0.55f, 0.22f, 0.15f)),
-            SceneNodes.Colored("Sky_BigScene", new Color(0.45f, 0.65f, 0.9f)),
+            sky,
         ];
 
+        // Facing out over the camp to the north-east shore, so the camera behind sees land, beach and sea.
         var player = new GameObject("Player") { tag = "Player" };
         player.transform.position = PlayerStart;
+        player.transform.rotation = VectorMath.Euler(0f, PlayerStartYaw, 0f);
+        PlayerFigureBuilder.Build(player.transform);
 
-        var pivot = new GameObject("CameraPivot");
-        pivot.transform.position = PlayerStart + new Vector3(0f, 1.5f, 0f);
-        GameObject camera = SceneNodes.Child(pivot.transform, "Main Camera", new Vector3(0f, 2f, -6f), "MainCamera");
-        camera.AddComponent<Camera>().farClipPlane = 1500f;
+        var camera = new GameObject("Main Camera") { tag = "MainCamera" };
+        Camera view = camera.AddComponent<Camera>();
+        view.farClipPlane = 1500f;
+        view.fieldOfView = 55f;
+        FollowCamera follow = camera.AddComponent<FollowCamera>();
+        follow.target = player.transform;
+        follow.Place();
 
         scene.enemyList = new GameObject("EnemyList").transform;
         scene.dieList = new GameObject("DieEnemys").transform;
         _ = new GameObject("EffectList");
 
-        var canvas = new GameObject("Canvas");
-        SceneNodes.Child(canvas.transform, "SurvivalReadout").AddComponent<SurvivalReadout>();
+        UIManager ui = SceneCanvas.Build();
+        // The tutorial points at the pop-up's buttons, so the scene has it in place (hidden) from the start.
+        SceneCanvas.PrePlace(ui, PathData.UIPanel_PopUpPanel, PathData.UIPanel_KeepOutPanel);
 
         foreach (string host in ManagerHosts)
         {
@@ -54,9 +66,7 @@ internal static class GameSceneBuilder
         GameObject.Find("MaterialUtils")!.AddComponent<MaterialUtils>();
         GameObject.Find("UpdateFrame")!.AddComponent<UpdateFrame>();
         new GameObject("UI3DCamera").SetActive(false);
-        var sun = new GameObject("Directional Light");
-        sun.AddComponent<Light>();
-        sun.transform.localEulerAngles = new Vector3(50f, -30f, 0f);
+        SceneSky.Sun();
     }
 
     // Slot i of the pen holds roster mount i; free and debug mounts may exceed the pen's capacity, so 12.

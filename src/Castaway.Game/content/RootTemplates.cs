@@ -1,6 +1,7 @@
 using Castaway.Engine;
 using Castaway.Game.Core;
 using Castaway.Game.Data;
+using Castaway.Game.Platform;
 
 namespace Castaway.Game.Content;
 
@@ -16,10 +17,12 @@ internal static class RootTemplates
         return root;
     }
 
-    // The advertising manager comes with its own subsystem; its start code expects the debug overlay.
+    // The advertising manager and its bridge; the manager's start code expects the debug overlay.
     public static GameObject ADManagerRoot()
     {
         var root = new GameObject(MenuScene.ADManagerName);
+        root.AddComponent<ADManager>();
+        root.AddComponent<NativeBridge>();
         Transform overlay = SceneNodes.Child(root.transform, "Canvas_AD").transform;
         Transform test = SceneNodes.Child(overlay, "ADTest").transform;
         SceneNodes.Child(test, "banner");

@@ -20,7 +20,7 @@ internal static class TerrainMeshBuilder
                 float z = iz * step;
                 float y = IslandHeightmap.Height(x, z);
                 vertices[iz * side + ix] = new Vector3(x, y, z);
-                colors[iz * side + ix] = ColorAt(y);
+                colors[iz * side + ix] = ColorAt(x, y, z);
             }
         }
         var triangles = new int[cells * cells * 6];
@@ -57,16 +57,23 @@ internal static class TerrainMeshBuilder
         return mesh;
     }
 
-    private static Color ColorAt(float height)
+    private static readonly Color Sand = new(0.86f, 0.79f, 0.58f);
+    private static readonly Color Meadow = new(0.4f, 0.63f, 0.28f);
+    private static readonly Color Thicket = new(0.26f, 0.48f, 0.22f);
+    private static readonly Color Rock = new(0.5f, 0.47f, 0.42f);
+
+    // Grass shifts between meadow and thicket in broad patches, so flat land still shows its shape.
+    private static Color ColorAt(float x, float height, float z)
     {
         if (height < IslandHeightmap.WaterLevel + 3f)
         {
-            return new Color(0.86f, 0.79f, 0.58f);
+            return Sand;
         }
         if (height < 52f)
         {
-            return new Color(0.36f, 0.6f, 0.28f);
+            float patches = 0.5f + 0.25f * MathF.Sin(x * 0.09f + MathF.Cos(z * 0.05f) * 2f) + 0.25f * MathF.Sin(z * 0.11f - x * 0.03f);
+            return Color.Lerp(Meadow, Thicket, patches);
         }
-        return new Color(0.5f, 0.47f, 0.42f);
+        return Rock;
     }
 }

@@ -33,6 +33,9 @@ public static class GameHooks
     // The player's hit-point change; the player controller adds the hit animation and the death check.
     public static Action<int, bool> setPlayerHp = (value, hitAnim) => DataManager.instance?.UpdatePlayerHp(value);
 
+    // A newly tamed mount for the roster; isDebug grants it without the taming rules.
+    public static Action<PropID, bool> addMount = (propID, isDebug) => Debug.Log($"[mount] {propID} isDebug={isDebug}");
+
     // The guidance overlay's isUpper flag, lowered when the gift-bag offer opens over it.
     public static Action<bool> setGuidanceIsUpper = isUpper => Debug.Log("[guidance] isUpper=" + isUpper);
 

@@ -1,5 +1,6 @@
 using Castaway.Engine;
 using Castaway.Game.Data;
+using Castaway.Game.UI;
 
 namespace Castaway.Game.Core;
 
@@ -53,6 +54,18 @@ public class GameManager : Behaviour
             data.SaveGameData(SaveType.SaveModuleData);
         }
         data.SaveGameData(SaveType.SaveSystemData);
+    }
+
+    // The loading panel covers the switch; finishCallBack runs when its bar is full.
+    public void LoadScenes(string sceneName, EventCallBack finishCallBack)
+    {
+        LoadPanel? panel = UIManager.instance?.ShowUIPanel<LoadPanel>(PathData.UIPanel_LoadPanel);
+        if (panel == null)
+        {
+            Debug.LogError("无法打开加载界面：" + sceneName);
+            return;
+        }
+        panel.SetOpenScene(sceneName, finishCallBack);
     }
 
     // Makes the named root from its template unless an object of that name is already there.

@@ -1,35 +1,78 @@
+using System.Globalization;
+using System.Numerics;
 using Castaway.Engine;
+using Castaway.Engine.UI;
 using Castaway.Game.Data;
+using Castaway.Game.UI;
 
 namespace Castaway.Game.Core;
 
-// A plain readout of the survival meters for the game scene until the HUD replaces it.
-// The text is rebuilt only when a value changes, so steady frames allocate nothing.
+// The survival meters, gold and time survived in the top left corner until the HUD replaces it.
+// Meters and gold redraw on their events (registered once, as panels do); the time has none, so it is compared once a frame and the
+// texts are rebuilt only when a value changed.
 public class SurvivalReadout : Behaviour
 {
-    private int hp = -1;
-    private int food = -1;
-    private int water = -1;
-    private int gold = -1;
-    private int survivalTime = -1;
+    public const string Hp = "hp";
+    public const string Food = "food";
+    public const string Water = "water";
+    public const string Gold = "gold";
+    public const string Time = "time";
 
-    public string text { get; private set; } = "";
+    private readonly ReadoutMeter hp = new();
+    private readonly ReadoutMeter food = new();
+    private readonly ReadoutMeter water = new();
+    private Text? goldText;
+    private Text? timeText;
+    private float barWidth;
+    private bool dirty = true;
+    private int shownSurvivalTime = -1;
+
+    protected override void Awake()
+    {
+        hp.Find(transform, Hp);
+        food.Find(transform, Food);
+        water.Find(transform, Water);
+        goldText = UiNodes.Get<Text>(transform, Gold + "/value");
+        timeText = UiNodes.Get<Text>(transform, Time + "/value");
+        barWidth = hp.fill == null ? 0f : hp.fill.sizeDelta.X;
+    }
+
+    protected override void Start()
+    {
+        EventListener.On(PathData.Event_UpdatePlayerProperty, MarkDirty);
+        EventListener.On(PathData.Event_UpdateGoldText, MarkDirty);
+    }
+
+    // Like the HUD it stands in for, the readout empties the bus when the game scene goes.
+    protected override void OnDestroy()
+    {
+        EventListener.RemoveOverallListener();
+    }
+
+    private void MarkDirty() => dirty = true;
 
     protected override void Update()
     {
         SaveModuleData? record = DataManager.instance?.saveModuleData;
-        if (record == null
-            || (record.hpValue == hp && record.foodFullValue == food && record.moistureValue == water
-                && record.gold == gold && record.survivalTime == survivalTime))
+        if (record == null)
         {
             return;
         }
-        hp = record.hpValue;
-        food = record.foodFullValue;
-        water = record.moistureValue;
-        gold = record.gold;
-        survivalTime = record.survivalTime;
-        text = $"血量 {hp}/{record.maxHpValue}  饱食度 {food}/{record.maxFoodFullValue}  水份 {water}/{record.maxMoistureValue}  金币 {gold}  存活 {survivalTime / 60}分{survivalTime % 60:00}秒";
-        Debug.Log(text);
+        if (dirty)
+        {
+            dirty = false;
+            hp.Show(record.hpValue, record.maxHpValue, barWidth);
+            food.Show(record.foodFullValue, record.maxFoodFullValue, barWidth);
+            water.Show(record.moistureValue, record.maxMoistureValue, barWidth);
+            UiNodes.SetText(goldText, record.gold.ToString(CultureInfo.InvariantCulture));
+        }
+        if (record.survivalTime != shownSurvivalTime)
+        {
+            shownSurvivalTime = record.survivalTime;
+            UiNodes.SetText(timeText, FormatTime(shownSurvivalTime));
+        }
     }
+
+    public static string FormatTime(int seconds) =>
+        string.Create(CultureInfo.InvariantCulture, $"{seconds / 3600}:{seconds / 60 % 60:00}:{seconds % 60:00}");
 }

@@ -33,7 +33,7 @@ public class UIManager : Behaviour
 
     static UIManager()
     {
-        GameHooks.showToast = static (text, strict) => Live(ui => ui.ShowToast(text, strict), "[toast] " + text);
+        GameHooks.showToast = static (text, strict) => Live(ui => ui.ShowToast(text, strict), (strict ? "[toast, strict] " : "[toast] ") + text);
         GameHooks.showDialog = static text => Live(ui => ui.ShowDialog(text), "[remark] " + text);
         GameHooks.showUIPanel = static name => Live(ui => ui.ShowUIPanel(name), "[panel] " + name);
         GameHooks.showGiftBag = static type => Live(ui => ui.ShowGiftBag(type), "[gift bag] " + type);

@@ -3,6 +3,7 @@ using Castaway.Engine.Testing;
 using Castaway.Game.Content;
 using Castaway.Game.Core;
 using Castaway.Game.Data;
+using Castaway.Game.UI;
 using KnapsackModule;
 
 namespace Castaway.Game.Tests.Items;
@@ -23,6 +24,8 @@ public class PocketInGameTests : IDisposable
         Debug.logEnabled = true;
         DataManager.instance!.InitGameModuleData(true);
         host.LoadScene(GameManager.GameSceneName);
+        // The toasts and offers are read from the hooks' log lines, not from the scene's panels.
+        UIManager.instance = null;
         host.Step();
     }
 

@@ -2,7 +2,6 @@ using Castaway.Engine;
 using Castaway.Engine.UI;
 using Castaway.Engine.Testing;
 using Castaway.Game.Content;
-using Castaway.Game.Content.Panels;
 using Castaway.Game.Core;
 using Castaway.Game.Data;
 using Castaway.Game.Platform;
@@ -23,7 +22,6 @@ public sealed class PanelsWorld : IDisposable
         Host = new HeadlessHost();
         ADManager.nativeAds = sdk ?? new NoAdSdk();
         GameContent.Register();
-        PanelContent.Register();
         Resources.RegisterTemplate("UIPanel/" + PathData.UIPanel_GamePanel, StandInHud);
         Host.LoadScene(GameManager.GameSceneName);
         Host.Step();
@@ -110,7 +108,7 @@ public sealed class PanelsWorld : IDisposable
         return text;
     }
 
-    private static void ResetSingletons()
+    internal static void ResetSingletons()
     {
         ADManager._instance = null;
         NativeBridge.Instance = null;

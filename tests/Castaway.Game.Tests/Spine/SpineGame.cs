@@ -4,6 +4,7 @@ using Castaway.Engine.Testing;
 using Castaway.Game.Content;
 using Castaway.Game.Core;
 using Castaway.Game.Data;
+using Castaway.Game.UI;
 
 namespace Castaway.Game.Tests.Spine;
 
@@ -19,6 +20,7 @@ internal sealed class SpineGame : IDisposable
         Host = new HeadlessHost(dataPath);
         GameContent.Register();
         Host.LoadScene(GameManager.MenuSceneName);
+        DetachPanelManager();
         // The menu switches ordinary log lines off as the shipped game does; the tests read them.
         Debug.logEnabled = true;
     }
@@ -49,7 +51,12 @@ internal sealed class SpineGame : IDisposable
     {
         SceneManager.LoadScene(GameManager.GameSceneName);
         Host.Step(2);
+        DetachPanelManager();
     }
+
+    // These tests read what the clock and the records ask of the panels from the hooks' log lines, so
+    // the scene's panel manager is taken out of reach and the hooks log instead of opening panels.
+    private static void DetachPanelManager() => UIManager.instance = null;
 
     // The clock's ticks, one second of frames each.
     public void Ticks(int seconds) => Host.StepSeconds(seconds);

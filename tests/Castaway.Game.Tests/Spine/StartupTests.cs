@@ -1,6 +1,7 @@
 using Castaway.Engine;
 using Castaway.Engine.Testing;
 using Castaway.Game.Core;
+using Castaway.Game;
 
 namespace Castaway.Game.Tests.Spine;
 
@@ -11,7 +12,7 @@ public class StartupTests
     {
         using var host = new HeadlessHost();
         var errors = new StringWriter();
-        Assert.True(GameStartup.Boot(host.Loop, errors));
+        Assert.True(GameBoot.Boot(host.Loop, errors));
         host.Step(2);
 
         Assert.Equal("", errors.ToString());
@@ -20,6 +21,8 @@ public class StartupTests
         Assert.NotNull(GameObject.Find(MenuScene.ADManagerName));
         Assert.NotNull(GameManager.instance);
         SpineGame.ForgetSingletons();
+        // The menu silences ordinary log lines on this thread; later tests here read them.
+        Debug.logEnabled = true;
     }
 
     [Theory]
@@ -38,7 +41,7 @@ public class StartupTests
         Resources.contentRoot = content.Path;
         var errors = new StringWriter();
 
-        Assert.False(GameStartup.Boot(host.Loop, errors));
+        Assert.False(GameBoot.Boot(host.Loop, errors));
 
         string message = errors.ToString().Trim();
         Assert.Single(message.Split('\n'));

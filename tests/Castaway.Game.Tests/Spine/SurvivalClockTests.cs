@@ -50,7 +50,8 @@ public class SurvivalClockTests
         var saved = game.SavedProgress();
         Assert.Equal(99, (int)saved["moistureValue"]!);
         Assert.Equal(99, (int)saved["foodFullValue"]!);
-        Assert.Contains("水份 99/100", Castaway.Engine.EngineObject.FindObjectOfType<SurvivalReadout>()!.text);
+        SurvivalReadout readout = Castaway.Engine.EngineObject.FindObjectOfType<SurvivalReadout>()!;
+        Assert.Equal("99/100", readout.transform.Find("water/value")!.GetComponent<Castaway.Engine.UI.Text>()!.text);
     }
 
     [Fact]

@@ -1,38 +1,26 @@
 using System.Numerics;
 using Castaway.Engine;
 using Castaway.Engine.UI;
+using Castaway.Engine.UI.Builder;
 using Castaway.Game.UI;
 
 namespace Castaway.Game.Content.Panels;
 
-// The small vocabulary panel layouts are written in: named nodes placed from their parent's centre,
-// styled from UiTheme.
+// The small themed vocabulary panel layouts are written in, on top of the engine's UI builder: named
+// nodes placed from their parent's centre, styled from UiTheme.
 internal static class PanelKit
 {
-    public static GameObject Root(string name)
-    {
-        var root = new GameObject(name);
-        RectTransform.Of(root).sizeDelta = UiTheme.ReferenceResolution;
-        return root;
-    }
+    public static GameObject Root(string name) =>
+        UINode.Create(name).Size(UiTheme.ReferenceResolution.X, UiTheme.ReferenceResolution.Y).Build();
 
-    public static GameObject Node(GameObject parent, string name, Vector2 pos = default, Vector2 size = default)
-    {
-        var node = new GameObject(name);
-        node.transform.SetParent(parent.transform, false);
-        RectTransform rect = RectTransform.Of(node);
-        rect.anchoredPosition = pos;
-        rect.sizeDelta = size;
-        return node;
-    }
+    public static GameObject Node(GameObject parent, string name, Vector2 pos = default, Vector2 size = default) =>
+        Place(parent, name, pos, size).Build();
 
     public static GameObject Fill(GameObject parent, string name, Vector2 pos, Vector2 size, Color color, float radius = 0f)
     {
-        GameObject node = Node(parent, name, pos, size);
-        Image image = node.AddComponent<Image>();
-        image.color = color;
-        image.cornerRadius = radius;
-        return node;
+        UINode node = Place(parent, name, pos, size).Image(color);
+        node.Get<Image>().cornerRadius = radius;
+        return node.Build();
     }
 
     // The dimmed full-screen backdrop every modal panel starts with.
@@ -47,22 +35,16 @@ internal static class PanelKit
         return box;
     }
 
-    public static GameObject Label(GameObject parent, string name, string text, Vector2 pos, Vector2 size, int fontSize, Color color)
-    {
-        GameObject node = Node(parent, name, pos, size);
-        Text label = node.AddComponent<Text>();
-        label.text = text;
-        label.fontSize = fontSize;
-        label.color = color;
-        return node;
-    }
+    public static GameObject Label(GameObject parent, string name, string text, Vector2 pos, Vector2 size, int fontSize, Color color,
+        TextAnchor alignment = TextAnchor.UpperLeft) =>
+        Place(parent, name, pos, size).Text(text, fontSize, color, alignment).Build();
 
     public static GameObject Button(GameObject parent, string name, string caption, Vector2 pos, Color color, Vector2 size = default)
     {
         Vector2 buttonSize = size == default ? UiTheme.ButtonSize : size;
         GameObject button = Fill(parent, name, pos, buttonSize, color, UiTheme.ButtonRadius);
         button.AddComponent<Button>();
-        Label(button, "Text", caption, Vector2.Zero, buttonSize, UiTheme.ButtonFont, UiTheme.TextLight);
+        Label(button, "Text", caption, Vector2.Zero, buttonSize, UiTheme.ButtonFont, UiTheme.TextLight, TextAnchor.MiddleCenter);
         return button;
     }
 
@@ -74,4 +56,17 @@ internal static class PanelKit
         Label(cell, "count", "", new Vector2(28f, -48f), new Vector2(120f, 36f), UiTheme.CountFont, UiTheme.TextDark);
         return cell;
     }
+
+    // A bar's fill: pinned to its track's left edge, so a width change grows it to the right.
+    public static void LeftAligned(GameObject fill, float inset)
+    {
+        RectTransform rect = RectTransform.Of(fill);
+        rect.anchorMin = new Vector2(0f, 0.5f);
+        rect.anchorMax = new Vector2(0f, 0.5f);
+        rect.pivot = new Vector2(0f, 0.5f);
+        rect.anchoredPosition = new Vector2(inset, 0f);
+    }
+
+    private static UINode Place(GameObject parent, string name, Vector2 pos, Vector2 size) =>
+        UINode.Create(name, parent.transform).At(pos.X, pos.Y).Size(size.X, size.Y);
 }

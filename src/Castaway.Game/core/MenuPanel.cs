@@ -1,0 +1,117 @@
+using Castaway.Engine;
+using Castaway.Game.Data;
+using Castaway.Game.UI;
+using KnapsackModule;
+
+namespace Castaway.Game.Core;
+
+// The title menu: a new game or the saved one, and the side panels.
+public class MenuPanel : UI_Ctrl
+{
+    private static readonly PropID[] DebugMounts = [PropID.Z_T_Rex, PropID.Z_Mammoth, PropID.Z_Triceratops, PropID.Z_DragonScorpion];
+
+    private GameObject? continueBt;
+    // One press starts one load; a second press while the loading panel covers the menu is ignored.
+    private bool isLoading;
+
+    protected override void Awake()
+    {
+        continueBt = UiNodes.Node(transform, "buttons/continueBt");
+    }
+
+    protected override void Start()
+    {
+        Init();
+        continueBt?.SetActive(CanContinue());
+        GameHooks.playBgMusic("menuScene", 0.3f);
+    }
+
+    private static bool CanContinue()
+    {
+        DataManager? data = DataManager.instance;
+        return data != null && !data.isNewVersion && File.Exists(ProgressFile);
+    }
+
+    private static string ProgressFile => Path.Combine(Application.persistentDataPath, PathData.json_saveModuleData + ".json");
+
+    protected override void OnButtonClick(string buttonName)
+    {
+        switch (buttonName)
+        {
+            case "newGameBt":
+                StartGame(true);
+                break;
+            case "continueBt":
+                StartGame(false);
+                break;
+            case "setting_bt":
+                uiManager?.ShowUIPanel(PathData.UIPanel_SettingPanel);
+                break;
+            case "knapsack_bt":
+                uiManager?.ShowUIPanel(PathData.UIPanel_KnapsackPanel);
+                break;
+            case "signin_bt":
+                uiManager?.ShowUIPanel(PathData.UIPanel_SigninPanel);
+                break;
+            case "help_bt":
+                uiManager?.ShowToast("打开设置界面", true);
+                break;
+            case "quitGameBt":
+                Application.Quit();
+                break;
+        }
+    }
+
+    private void StartGame(bool isNewGame)
+    {
+        DataManager? data = DataManager.instance;
+        GameManager? manager = GameManager.instance;
+        if (data == null || manager == null)
+        {
+            Debug.LogError("菜单缺少 GameManager，无法开始游戏");
+            return;
+        }
+        if (isLoading)
+        {
+            Debug.Log("正在加载游戏场景，忽略重复点击");
+            return;
+        }
+        isLoading = true;
+        if (isNewGame)
+        {
+            data.isNewVersion = false;
+            if (File.Exists(ProgressFile))
+            {
+                data.saveModuleData = new SaveModuleData();
+            }
+            data.InitGameModuleData(true);
+            manager.LoadScenes(GameManager.GameSceneName, NewGameFinish);
+            return;
+        }
+        data.InitGameModuleData(false);
+        manager.LoadScenes(GameManager.GameSceneName, () => { });
+    }
+
+    // Runs when the loading bar is full, just before the game scene activates.
+    private static void NewGameFinish()
+    {
+        DataManager? data = DataManager.instance;
+        if (data == null)
+        {
+            return;
+        }
+        if (GameManager.instance != null && GameManager.instance.isDebug)
+        {
+            data.UpdateGold(100000);
+            data.saveModuleData.mountListCount = 9;
+            foreach (PropID mount in DebugMounts)
+            {
+                GameHooks.addMount(mount, true);
+            }
+            data.SaveGameData(SaveType.SaveModuleData);
+            return;
+        }
+        data.saveSystemData.isNewGame = true;
+        GameHooks.addMount(PropID.Z_Velociraptor, true);
+    }
+}

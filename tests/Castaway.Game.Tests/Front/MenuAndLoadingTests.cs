@@ -1,0 +1,168 @@
+using Castaway.Engine;
+using Castaway.Engine.UI;
+using Castaway.Game.Core;
+using Castaway.Game.Data;
+using Castaway.Game.Tests.Panels;
+using Castaway.Game.Tests.Spine;
+using Castaway.Game.UI;
+
+namespace Castaway.Game.Tests.Front;
+
+[Collection(GameWorldCollection.Name)]
+public class MenuAndLoadingTests
+{
+    [Fact]
+    public void NewGameLoadsTheIslandBehindAFullBarAndSavesTheDefaults()
+    {
+        using var game = new FrontDoor();
+        LoadPanel? panel = null;
+        string? textWhenFull = null;
+        bool fullBeforeActivation = false;
+        bool finishedBeforeActivation = false;
+
+        int frames = game.PlayInto("newGameBt", () =>
+        {
+            panel ??= UIManager.instance!.GetExistUIPanel(PathData.UIPanel_LoadPanel)?.GetComponent<LoadPanel>();
+            string text = panel!.progress!.text;
+            if (text == "100%" && !fullBeforeActivation)
+            {
+                fullBeforeActivation = true;
+                textWhenFull = text;
+                Assert.Equal(panel.valueWidth, panel.value!.sizeDelta.X, 2);
+                finishedBeforeActivation = game.Host.Log.Contains("[mount] Z_Velociraptor isDebug=True");
+            }
+            // A second press while the bar runs starts nothing.
+            if (text == "50%")
+            {
+                game.Click("newGameBt");
+            }
+        });
+
+        Assert.True(fullBeforeActivation, "the bar never showed 100% while the menu was up");
+        Assert.Equal("100%", textWhenFull);
+        Assert.True(finishedBeforeActivation, "the new-game finish ran after the scene switch");
+        Assert.InRange(frames, 500, 560);
+        Assert.Equal(1, game.Host.Log.Lines.Count(l => l.text.Contains("[mount]", StringComparison.Ordinal)));
+        Assert.True(game.Host.Log.Contains("忽略重复点击"));
+        Assert.True(game.Data.saveSystemData.isNewGame);
+
+        var saved = game.SavedProgress();
+        Assert.Equal(0, (int)saved["gold"]!);
+        Assert.Equal(90, (int)saved["hpValue"]!);
+        Assert.Equal(100, (int)saved["foodFullValue"]!);
+        Assert.Equal(100, (int)saved["moistureValue"]!);
+        Assert.Equal(3, (int)saved["mountListCount"]!);
+        Assert.Equal(3, saved["saveKnapsackDataList"]!.AsArray().Count);
+        Assert.Equal("90/100", game.ReadoutText(SurvivalReadout.Hp));
+        Assert.Empty(game.Host.Log.Errors);
+    }
+
+    [Theory]
+    [InlineData(false, false, false)]
+    [InlineData(true, false, false)]
+    [InlineData(true, true, true)]
+    public void ContinueIsShownOnlyForASaveOfThisVersion(bool saveExists, bool sameVersion, bool shown)
+    {
+        using var folder = new TempFolder();
+        if (sameVersion)
+        {
+            // A first start records the save version in the preferences.
+            using var first = new FrontDoor(folder.Path);
+            first.Host.Loop.Quit();
+        }
+        if (saveExists)
+        {
+            File.WriteAllText(Path.Combine(folder.Path, PathData.json_saveModuleData + ".json"), "{\"gold\":7}");
+        }
+
+        using var game = new FrontDoor(folder.Path);
+
+        Assert.Equal(shown, game.IsShown("continueBt"));
+        Assert.True(game.IsShown("newGameBt"));
+    }
+
+    [Fact]
+    public void ContinuingAfterQuittingRestoresTheMeters()
+    {
+        using var folder = new TempFolder();
+        int hp, food, water, survived;
+        using (var first = new FrontDoor(folder.Path))
+        {
+            first.PlayInto("newGameBt");
+            first.Host.StepSeconds(60f);
+            SaveModuleData played = first.Data.saveModuleData;
+            (hp, food, water, survived) = (played.hpValue, played.foodFullValue, played.moistureValue, played.survivalTime);
+            Assert.InRange(water, 94, 95);
+            Assert.Equal(water + "/100", first.ReadoutText(SurvivalReadout.Water));
+            first.Host.Loop.Quit();
+        }
+
+        using var second = new FrontDoor(folder.Path);
+        second.PlayInto("continueBt");
+
+        SaveModuleData restored = second.Data.saveModuleData;
+        Assert.Equal((hp, food, water), (restored.hpValue, restored.foodFullValue, restored.moistureValue));
+        Assert.InRange(restored.survivalTime, survived, survived + 1);
+        Assert.Equal(food + "/100", second.ReadoutText(SurvivalReadout.Food));
+        Assert.Equal(3, second.Data.saveModuleData.saveKnapsackDataList.Count);
+    }
+
+    [Fact]
+    public void TipsChangeEveryFourSecondsWhileTheLoadingPanelShows()
+    {
+        // Opened without a scene to load it stays up, so the tips can be watched for longer than a load lasts.
+        using var game = new FrontDoor();
+        UIManager.instance!.ShowUIPanel(PathData.UIPanel_LoadPanel);
+        game.Host.Step();
+        Transform tips = UIManager.instance!.GetExistUIPanel(PathData.UIPanel_LoadPanel)!.transform.Find("tips/text")!;
+        LoadTips loadTips = tips.GetComponent<LoadTips>()!;
+        var seen = new List<string> { loadTips.text!.text };
+        var changedAt = new List<int>();
+        int perTip = (int)MathF.Round(LoadTips.TipSeconds / game.Host.FrameSeconds);
+        for (int frame = 0; frame < perTip * 8; frame++)
+        {
+            game.Host.Step();
+            if (loadTips.text.text != seen[^1])
+            {
+                seen.Add(loadTips.text.text);
+                changedAt.Add(frame);
+            }
+        }
+
+        // A draw may repeat the tip on screen, so changes come a whole number of periods apart.
+        for (int i = 1; i < changedAt.Count; i++)
+        {
+            int off = (changedAt[i] - changedAt[i - 1]) % perTip;
+            Assert.InRange(Math.Min(off, perTip - off), 0, 1);
+        }
+        Assert.InRange(changedAt.Count, 4, 8);
+        Assert.All(seen, tip => Assert.Contains(tip, PathData.loadTipsArr));
+        Assert.True(seen.Distinct().Count() > 1, "the tip never changed");
+        tips.parent!.gameObject.SetActive(false);
+        Assert.False(loadTips.IsInvoking());
+    }
+
+    [Theory]
+    [InlineData("help_bt", "打开设置界面")]
+    [InlineData("setting_bt", "缺少面板模板：UIPanel/SettingPanel")]
+    [InlineData("knapsack_bt", "缺少面板模板：UIPanel/KnapsackPanel")]
+    [InlineData("signin_bt", "缺少面板模板：UIPanel/SigninPanel")]
+    public void SideButtonsOpenTheirPanelsOrSayWhatIsMissing(string button, string expected)
+    {
+        using var game = new FrontDoor();
+        game.Click(button);
+        game.Host.Step();
+
+        bool toasted = UIManager.instance!.GetComponentsInChildren<ToastCtrl>().Any(t => t.transform.Find("Text")!.GetComponent<Text>()!.text == expected);
+        Assert.True(toasted || game.Host.Log.Contains(expected));
+        Assert.Equal(GameManager.MenuSceneName, game.ActiveScene);
+    }
+
+    [Fact]
+    public void QuitLeavesTheGame()
+    {
+        using var game = new FrontDoor();
+        game.Click("quitGameBt");
+        Assert.True(game.Host.Loop.QuitRequested);
+    }
+}
