@@ -33,7 +33,7 @@ static int Run(string[] args)
     try
     {
         if (!options.Headless)
-            window = new RaylibWindow("Castaway 荒岛求生", 1280, 720, Path.Combine(AppContext.BaseDirectory, "content"),
+            window = new RaylibWindow("Castaway 荒岛求生", options.Size.Width, options.Size.Height, Path.Combine(AppContext.BaseDirectory, "content"),
                 [typeof(Castaway.Game.GameBoot).Assembly, Assembly.GetExecutingAssembly()]);
         session = new GameSession(options, script, file => Screenshot(window, file));
         if (window != null) session.Loop.Renderer = window;

@@ -6,7 +6,7 @@ namespace Castaway;
 public sealed record ProgramOptions
 {
     public const string Usage =
-        "usage: Castaway [--data-dir DIR] [--frames N] [--screenshot FILE] [--seed N] [--headless] [--script FILE]";
+        "usage: Castaway [--data-dir DIR] [--frames N] [--screenshot FILE] [--seed N] [--headless] [--script FILE] [--size WIDTHxHEIGHT]";
 
     public string? DataDir { get; init; }
     public int? Frames { get; init; }
@@ -15,6 +15,8 @@ public sealed record ProgramOptions
     public bool Headless { get; init; }
     public string? Script { get; init; }
     public bool Help { get; init; }
+    /// <summary>The window's size in pixels when it opens.</summary>
+    public (int Width, int Height) Size { get; init; } = (1280, 720);
 
     /// <exception cref="ArgumentException">An unknown option or a bad value, with a message for the player.</exception>
     public static ProgramOptions Parse(IReadOnlyList<string> args)
@@ -39,6 +41,7 @@ public sealed record ProgramOptions
                 "--seed" => o with { Seed = Int(int.MinValue) },
                 "--headless" => o with { Headless = true },
                 "--script" => o with { Script = Value() },
+                "--size" => o with { Size = ParseSize(a, Value()) },
                 "--help" or "-h" => o with { Help = true },
                 _ => throw new ArgumentException($"unknown option '{a}'"),
             };
@@ -46,5 +49,16 @@ public sealed record ProgramOptions
         if (o.Headless && o.Frames == null && o.Script == null && !o.Help)
             throw new ArgumentException("--headless needs --frames N or --script FILE, or it would never end");
         return o;
+    }
+
+    private static (int, int) ParseSize(string option, string value)
+    {
+        var parts = value.Split('x', 'X');
+        if (parts.Length == 2
+            && int.TryParse(parts[0], NumberStyles.Integer, CultureInfo.InvariantCulture, out var w)
+            && int.TryParse(parts[1], NumberStyles.Integer, CultureInfo.InvariantCulture, out var h)
+            && w >= 320 && h >= 240)
+            return (w, h);
+        throw new ArgumentException($"option {option} needs a size like 1920x1080 (at least 320x240), not '{value}'");
     }
 }
