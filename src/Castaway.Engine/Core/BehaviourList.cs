@@ -2,7 +2,8 @@ namespace Castaway.Engine;
 
 /// <summary>
 /// Behaviours that receive one kind of per-frame call, in registration order. Removal leaves a hole that is
-/// squeezed out after the walk, so behaviours may enable and disable each other during the calls.
+/// squeezed out before the next walk, so behaviours may enable and disable each other during the calls and
+/// destroying many objects at once stays linear.
 /// </summary>
 internal sealed class BehaviourList
 {
@@ -21,7 +22,11 @@ internal sealed class BehaviourList
     public void Add(Behaviour b)
     {
         if (b.slots[_kind] >= 0) return;
-        if (_count == _items.Length) Array.Resize(ref _items, _items.Length * 2);
+        if (_count == _items.Length)
+        {
+            if (_holes > 0 && _walking == 0) Compact();
+            if (_count == _items.Length) Array.Resize(ref _items, _items.Length * 2);
+        }
         b.slots[_kind] = _count;
         _items[_count++] = b;
     }
@@ -33,12 +38,14 @@ internal sealed class BehaviourList
         _items[slot] = null;
         b.slots[_kind] = -1;
         _holes++;
-        if (_walking == 0) Compact();
     }
 
-    /// <summary>Calls <paramref name="call"/> on every behaviour present when the walk began and still registered.</summary>
-    public void Walk(Action<Behaviour> call)
+    /// <summary>Makes this list's call on every behaviour present when the walk began and still registered.</summary>
+    public void Walk()
     {
+        // Holes left by removals since the last walk are squeezed out in one pass, however many there were.
+        if (_walking == 0 && _holes > 0) Compact();
+        var rethrow = Lifecycle.RethrowExceptions;
         _walking++;
         var n = _count;
         try
@@ -46,13 +53,35 @@ internal sealed class BehaviourList
             for (var i = 0; i < n; i++)
             {
                 var b = _items[i];
-                if (b != null) call(b);
+                if (b == null) continue;
+                if (rethrow)
+                {
+                    Call(b);
+                    continue;
+                }
+                try
+                {
+                    Call(b);
+                }
+                catch (Exception e)
+                {
+                    Debug.LogException(e);
+                }
             }
         }
         finally
         {
             _walking--;
-            if (_walking == 0 && _holes > 0) Compact();
+        }
+    }
+
+    private void Call(Behaviour b)
+    {
+        switch (_kind)
+        {
+            case Update: b.Update(); break;
+            case LateUpdate: b.LateUpdate(); break;
+            default: b.FixedUpdate(); break;
         }
     }
 

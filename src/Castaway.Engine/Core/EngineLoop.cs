@@ -63,7 +63,7 @@ public sealed class EngineLoop
             t.inFixedStep = true;
             try
             {
-                w.FixedUpdates.Walk(static b => Lifecycle.Safe(b, static x => x.FixedUpdate()));
+                w.FixedUpdates.Walk();
                 w.Routines.RunFixedStep(w);
                 RunSystems(FramePhase.FixedStep);
             }
@@ -74,11 +74,11 @@ public sealed class EngineLoop
         }
 
         Lifecycle.RunPendingStarts(w);
-        w.Updates.Walk(static b => Lifecycle.Safe(b, static x => x.Update()));
+        w.Updates.Walk();
         w.Routines.RunDue(w);
         w.Invokes.RunDue(t.time);
         RunSystems(FramePhase.AfterUpdate);
-        w.LateUpdates.Walk(static b => Lifecycle.Safe(b, static x => x.LateUpdate()));
+        w.LateUpdates.Walk();
 
         w.Overlay.Clear();
         RunSystems(FramePhase.BeforeRender);
