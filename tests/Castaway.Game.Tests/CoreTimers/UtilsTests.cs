@@ -123,41 +123,32 @@ public class UtilsTests : IDisposable
         Assert.Equal(30f, spin.transform.localEulerAngles.Y, 2);
     }
 
-    private sealed class RecordingOutline : IOutlineFacility
-    {
-        public readonly HashSet<GameObject> markers = [];
-        public readonly HashSet<GameObject> shown = [];
-        public bool effect;
-
-        public void SetEffectEnabled(bool enabled) => effect = enabled;
-        public bool HasMarker(GameObject go) => markers.Contains(go);
-        public void AddMarker(GameObject go) => markers.Add(go);
-        public void ShowMarker(GameObject go) => shown.Add(go);
-        public void HideMarker(GameObject go) => shown.Remove(go);
-    }
-
     [Fact]
     public void OutlinesMarkTheObjectAndItsDirectMeshChildren()
     {
         MaterialUtils.instance = null;
         MaterialUtils utils = new GameObject("MaterialUtils").AddComponent<MaterialUtils>();
-        var outline = new RecordingOutline();
-        utils.outline = outline;
+        var camera = new GameObject("Main Camera") { tag = "MainCamera" };
+        camera.AddComponent<Camera>();
+        OutlineEffect effect = camera.AddComponent<OutlineEffect>();
+        effect.enabled = false;
         var tree = new GameObject("tree");
         tree.AddComponent<MeshRenderer>();
         Transform trunk = Child(tree.transform, "trunk"), label = Child(tree.transform, "label");
         trunk.gameObject.AddComponent<MeshRenderer>();
-        Child(trunk, "leaf").gameObject.AddComponent<MeshRenderer>();
+        Transform leaf = Child(trunk, "leaf");
+        leaf.gameObject.AddComponent<MeshRenderer>();
 
         utils.Add3DOutline(tree);
-        Assert.True(outline.effect);
-        Assert.Equal(new[] { "tree", "trunk" }, outline.shown.Select(g => g.name).Order());
-        Assert.DoesNotContain(label.gameObject, outline.markers);
+        Assert.True(effect.enabled);
+        Assert.Equal(new[] { "tree", "trunk" }, effect.markers.Where(m => m.isDrawn).Select(m => m.name).Order());
+        Assert.Null(label.GetComponent<OutlineMarker>());
+        Assert.Null(leaf.GetComponent<OutlineMarker>());
 
         utils.Remove3DOutline(tree);
-        Assert.False(outline.effect);
-        Assert.Empty(outline.shown);
-        Assert.Equal(2, outline.markers.Count);
+        Assert.False(effect.enabled);
+        Assert.Empty(effect.markers);
+        Assert.False(tree.GetComponent<OutlineMarker>()!.drawOutline);
         Assert.Same(utils, MaterialUtils.instance);
     }
 
@@ -174,11 +165,34 @@ public class UtilsTests : IDisposable
         var player = new GameObject("Player");
         Waiter waiter = player.AddComponent<Waiter>();
         Transform model = Child(player.transform, "model");
-        var hook = new AnimtorClipState();
+        var controller = new AnimatorController("Player");
+        AnimatorControllerLayer layer = controller.AddLayer("Base");
+        AnimatorState idle = layer.AddState("Idle_02", new AnimationClip("Idle_02", 1f, loop: true));
+        AnimatorState gather = layer.AddState("Gether_1", new AnimationClip("Gether_1", 0.5f, loop: false)).AddStateMachineBehaviour<AnimtorClipState>();
+        gather.AddTransition(idle).ExitAt(1f);
+        Animator animator = model.gameObject.AddComponent<Animator>();
+        animator.runtimeAnimatorController = controller;
+        host.Step();
 
-        hook.OnStateEnter(model.gameObject);
+        animator.Play("Gether_1");
+        host.StepSeconds(0.3f);
         Assert.True(waiter.isWaitAnimFinish);
-        hook.OnStateExit(model.gameObject);
+        host.StepSeconds(0.5f);
         Assert.False(waiter.isWaitAnimFinish);
+    }
+
+    [Fact]
+    public void TextSpaceSpreadsTheCharactersOfItsText()
+    {
+        var label = new GameObject("label");
+        var text = label.AddComponent<Castaway.Engine.UI.Text>();
+        text.text = "生存时间";
+        TextSpace space = label.AddComponent<TextSpace>();
+        space._textSpacing = 6f;
+        host.Step();
+        Assert.Equal(6f, text.letterSpacing);
+
+        space.enabled = false;
+        Assert.Equal(0f, text.letterSpacing);
     }
 }

@@ -4,14 +4,10 @@ namespace Castaway.Game.Core;
 
 // Sits on states of the player's animation state machine: leaving such a state tells the player the
 // animation it waited for has finished. Entering does nothing.
-public class AnimtorClipState
+public class AnimtorClipState : StateMachineBehaviour
 {
-    public void OnStateEnter(GameObject animatorObject)
+    public override void OnStateExit(Animator animator, AnimatorStateInfo stateInfo, int layerIndex)
     {
-    }
-
-    public void OnStateExit(GameObject animatorObject)
-    {
-        animatorObject.GetComponentInParent<IAnimFinishWaiter>()?.ClearWaitAnimFinish();
+        animator.gameObject.GetComponentInParent<IAnimFinishWaiter>()?.ClearWaitAnimFinish();
     }
 }

@@ -3,7 +3,7 @@ using Castaway.Engine;
 namespace Castaway.Game.Core;
 
 // Switches the outline of a touched creature, resource or building on and off: the object itself and its
-// direct children are outlined.
+// direct children are outlined by the outline effect on the player's camera.
 public class MaterialUtils : Behaviour
 {
     // One game thread; per thread so that test worlds running side by side keep their own.
@@ -12,8 +12,8 @@ public class MaterialUtils : Behaviour
 
     public int outlineLayer = 1;
 
-    // Set by whoever builds the player's camera; without it outlines are skipped.
-    public IOutlineFacility? outline;
+    // The effect on the player's camera; found on the main camera when the scene data leaves it empty.
+    public OutlineEffect? outlineEffect;
 
     protected override void Awake()
     {
@@ -37,37 +37,43 @@ public class MaterialUtils : Behaviour
 
     private void Switch(GameObject go, bool on)
     {
-        if (outline == null)
+        if (outlineEffect == null)
+        {
+            Camera? camera = Camera.main;
+            outlineEffect = camera == null ? null : camera.GetComponent<OutlineEffect>();
+        }
+        if (outlineEffect == null)
         {
             return;
         }
-        outline.SetEffectEnabled(on);
-        Outline(go, on);
+        outlineEffect.enabled = on;
+        Outline(outlineEffect, go, on);
         Transform root = go.transform;
         for (int i = 0; i < root.childCount; i++)
         {
-            Outline(root.GetChild(i).gameObject, on);
+            Outline(outlineEffect, root.GetChild(i).gameObject, on);
         }
     }
 
-    private void Outline(GameObject go, bool on)
+    private static void Outline(OutlineEffect effect, GameObject go, bool on)
     {
-        IOutlineFacility facility = outline!;
-        if (on && go.GetComponent<MeshRenderer>() != null && !facility.HasMarker(go))
+        OutlineMarker? marker = go.GetComponent<OutlineMarker>();
+        if (on && marker == null && go.GetComponent<MeshRenderer>() != null)
         {
-            facility.AddMarker(go);
+            marker = go.AddComponent<OutlineMarker>();
         }
-        if (!facility.HasMarker(go))
+        if (marker == null)
         {
             return;
         }
+        marker.drawOutline = on;
         if (on)
         {
-            facility.ShowMarker(go);
+            effect.Register(marker);
         }
         else
         {
-            facility.HideMarker(go);
+            effect.Unregister(marker);
         }
     }
 }
