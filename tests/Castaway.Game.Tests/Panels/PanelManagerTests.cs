@@ -131,6 +131,9 @@ public sealed class PanelManagerTests
         world.Host.StepSeconds(1.1f);
         RewardPanel panel = world.Panel(PathData.UIPanel_RewardPanel).GetComponent<RewardPanel>()!;
         Assert.Equal(2, panel.items!.childCount);
+        // The cells stand side by side, not on top of each other.
+        float gap = panel.items.GetChild(1).localPosition.X - panel.items.GetChild(0).localPosition.X;
+        Assert.True(gap >= RectTransform.Of(panel.items.GetChild(0).gameObject).rect.width, $"cells {gap} apart");
 
         world.Click(PathData.UIPanel_RewardPanel, button);
         world.Click(PathData.UIPanel_RewardPanel, button);

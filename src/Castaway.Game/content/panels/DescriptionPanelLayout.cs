@@ -21,10 +21,10 @@ internal static class DescriptionPanelLayout
         string[] names = ["hpMsg", "foodFullMsg", "moistureMsg"];
         for (int i = 0; i < names.Length; i++)
         {
-            GameObject value = PanelKit.Label(values, names[i], "0", new Vector2(-150f + i * 160f, 0f), new Vector2(100f, 48f), UiTheme.BodyFont, UiTheme.TextDark);
-            // Child 0 is the consumable reading's icon, child 1 the equipment reading's.
-            PanelKit.Fill(value, "consumableIcon", new Vector2(-60f, 0f), new Vector2(40f, 40f), UiTheme.ButtonOk, 20f);
-            PanelKit.Fill(value, "equipmentIcon", new Vector2(-60f, 0f), new Vector2(40f, 40f), UiTheme.ButtonVideo, 8f).SetActive(false);
+            GameObject value = PanelKit.Label(values, names[i], "0", new Vector2(-130f + i * 160f, 0f), new Vector2(100f, 48f), UiTheme.BodyFont, UiTheme.TextDark, TextAnchor.MiddleLeft);
+            // Child 0 is the consumable reading's icon, child 1 the equipment reading's; both sit left of the number.
+            PanelKit.Fill(value, "consumableIcon", new Vector2(-78f, 0f), new Vector2(40f, 40f), UiTheme.ButtonOk, 20f);
+            PanelKit.Fill(value, "equipmentIcon", new Vector2(-78f, 0f), new Vector2(40f, 40f), UiTheme.ButtonVideo, 8f).SetActive(false);
         }
         PanelKit.Label(box, "getMsg", "", new Vector2(0f, -130f), new Vector2(500f, 70f), UiTheme.SmallFont, UiTheme.TextMuted);
         return root;

@@ -12,7 +12,7 @@ internal static class PopUpPanelLayout
         GameObject root = PanelKit.Root("PopUpPanel");
         PanelKit.Backdrop(root, "bg");
         GameObject box = PanelKit.Box(root, "target", new Vector2(760f, 440f));
-        PanelKit.Label(box, "hint", "", new Vector2(0f, 60f), new Vector2(660f, 200f), UiTheme.BodyFont, UiTheme.TextDark);
+        PanelKit.Label(box, "hint", "", new Vector2(0f, 60f), new Vector2(660f, 200f), UiTheme.BodyFont, UiTheme.TextDark, TextAnchor.MiddleCenter);
         GameObject icon = PanelKit.IconCell(box, "icon", new Vector2(0f, 60f));
         icon.GetComponent<Image>()!.color = UiTheme.IconFrameEdge;
         PanelKit.Button(box, "cancelButton", "取 消", new Vector2(-170f, -140f), UiTheme.ButtonCancel);
