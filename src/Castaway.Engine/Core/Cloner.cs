@@ -113,6 +113,9 @@ internal static class Cloner
                         if (copyArray.GetValue(i) is EngineObject e && map.map.TryGetValue(e, out var c)) copyArray.SetValue(c, i);
                 return copyArray;
             }
+            case not null when IsSet(value.GetType()):
+                // Dictionaries and sets are owned by their component; a copy gets its own with the same contents.
+                return Activator.CreateInstance(value.GetType(), value, value.GetType().GetProperty("Comparer")!.GetValue(value));
             case IList list when value.GetType().IsGenericType && value.GetType().GetGenericTypeDefinition() == typeof(List<>):
             {
                 var copyList = (IList)Activator.CreateInstance(value.GetType(), list.Count)!;
@@ -123,6 +126,13 @@ internal static class Cloner
             default:
                 return value;
         }
+    }
+
+    private static bool IsSet(Type t)
+    {
+        if (!t.IsGenericType) return false;
+        var d = t.GetGenericTypeDefinition();
+        return d == typeof(Dictionary<,>) || d == typeof(HashSet<>);
     }
 
     // Fields the game and engine components declare; the engine's own bookkeeping in the base classes is reset separately.

@@ -18,14 +18,24 @@ public sealed class Text : Graphic, ILayoutElement
     private HorizontalWrapMode _wrap = HorizontalWrapMode.Wrap;
     public TextAnchor alignment = TextAnchor.UpperLeft;
 
-    private readonly TextLayout _layout = new();
-    private readonly TextLayout _unwrapped = new();
+    private TextLayout _layout = new();
+    private TextLayout _unwrapped = new();
     private bool _dirty = true;
     private bool _unwrappedDirty = true;
     private float _builtWidth = float.NaN;
     private IFontMetrics? _builtMetrics;
 
     public Text() => raycastTarget = false;
+
+    // A copy lays out its own lines: sharing the original's would show the original's text.
+    internal override void ResetClone(GameObject owner)
+    {
+        base.ResetClone(owner);
+        _layout = new TextLayout();
+        _unwrapped = new TextLayout();
+        _dirty = _unwrappedDirty = true;
+        _builtMetrics = null;
+    }
 
     public string text
     {

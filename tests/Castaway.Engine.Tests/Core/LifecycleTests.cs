@@ -154,6 +154,7 @@ public class LifecycleTests
         link.target = icon;
         link.other = outside;
         link.many = new List<GameObject> { icon, outside };
+        link.counts["wood"] = 3;
 
         var copy = EngineObject.Instantiate(original, original.transform.parent);
         var copyLink = copy.GetComponent<Linker>()!;
@@ -162,6 +163,8 @@ public class LifecycleTests
         Assert.Same(outside, copyLink.other);
         Assert.NotSame(link.many, copyLink.many);
         Assert.Same(copyLink.target, copyLink.many[0]);
+        copyLink.counts["wood"] = 9;
+        Assert.Equal(3, link.counts["wood"]);
     }
 
     [Fact]
@@ -181,6 +184,7 @@ public class LifecycleTests
         public GameObject? target;
         public GameObject? other;
         public List<GameObject> many = new();
+        public Dictionary<string, int> counts = new(StringComparer.Ordinal);
     }
 }
 

@@ -44,4 +44,19 @@ public class PanelTemplateTests
         Assert.False(first.transform.Find("tabs/tab_gold")!.GetComponent<Toggle>()!.isOn);
         Assert.True(second.transform.Find("tabs/tab_gold")!.GetComponent<Toggle>()!.isOn);
     }
+
+    [Fact]
+    public void A_copied_text_draws_its_own_words()
+    {
+        using var ui = new UIFixture();
+        var cell = UINode.Create("cell", ui.Canvas).Size(200, 60).Text("x20", 30).Build();
+        ui.Host.Step();
+        var copy = EngineObject.Instantiate(cell, ui.Canvas);
+        copy.GetComponent<Text>()!.text = "x5";
+        ui.Host.Step(2);
+
+        var drawn = DrawList.Overlay.Commands.Where(c => c.kind == DrawKind.Text).Select(c => c.text).ToArray();
+        Assert.Contains("x20", drawn);
+        Assert.Contains("x5", drawn);
+    }
 }

@@ -7,7 +7,7 @@ namespace Castaway.Engine.UI;
 /// </summary>
 public sealed class UIClipPlayer : UIBehaviour, ICloneFixup
 {
-    private readonly UIClipTarget _target = new();
+    private UIClipTarget _target = new();
     private UIClip? _clip;
     private float _time;
     /// <summary>On: plays on while the world is paused.</summary>
@@ -77,5 +77,9 @@ public sealed class UIClipPlayer : UIBehaviour, ICloneFixup
         onClipEnd.Invoke(clip.name);
     }
 
-    void ICloneFixup.OnCloned(CloneMap map) => onClipEnd = new UIEvent<string>();
+    void ICloneFixup.OnCloned(CloneMap map)
+    {
+        onClipEnd = new UIEvent<string>();
+        _target = new UIClipTarget();
+    }
 }
