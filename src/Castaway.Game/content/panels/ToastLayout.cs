@@ -17,7 +17,7 @@ internal static class ToastLayout
         fill.color = UiTheme.ToastFill;
         fill.cornerRadius = UiTheme.ToastRadius;
         toast.AddComponent<ToastCtrl>();
-        PanelKit.Label(toast, "Text", "", Vector2.Zero, new Vector2(680f, 84f), UiTheme.BodyFont, UiTheme.TextLight);
+        PanelKit.Label(toast, "Text", "", Vector2.Zero, new Vector2(680f, 84f), UiTheme.BodyFont, UiTheme.TextLight, TextAnchor.MiddleCenter);
         return toast;
     }
 }
