@@ -89,7 +89,7 @@ public sealed class RaylibWindow : IRenderBackend, IDisposable
         int w = Rl.GetScreenWidth(), h = Rl.GetScreenHeight();
         RenderCameraViews(world);
         var main = Engine.Camera.main;
-        if (main != null) _scene.Render(world, main, w, h);
+        if (main != null) _scene.Render(world, main, null, w, h);
         else Rl.ClearBackground(Raylib_cs.Color.Black);
         _overlay.Draw(world.Overlay);
     }
@@ -105,9 +105,7 @@ public sealed class RaylibWindow : IRenderBackend, IDisposable
                 view = Rl.LoadRenderTexture(target.width, target.height);
                 _views[target] = view;
             }
-            Rl.BeginTextureMode(view);
-            _scene.Render(world, cam, target.width, target.height);
-            Rl.EndTextureMode();
+            _scene.Render(world, cam, view, target.width, target.height);
         }
     }
 

@@ -6,7 +6,7 @@ namespace Castaway;
 public sealed record ProgramOptions
 {
     public const string Usage =
-        "usage: Castaway [--data-dir DIR] [--frames N] [--screenshot FILE] [--seed N] [--headless] [--script FILE]";
+        "usage: Castaway [--data-dir DIR] [--frames N] [--screenshot FILE] [--seed N] [--headless] [--script FILE] [--scene NAME]";
 
     public string? DataDir { get; init; }
     public int? Frames { get; init; }
@@ -14,6 +14,8 @@ public sealed record ProgramOptions
     public int? Seed { get; init; }
     public bool Headless { get; init; }
     public string? Script { get; init; }
+    /// <summary>A scene opened first in place of the menu (the world showcase).</summary>
+    public string? Scene { get; init; }
     public bool Help { get; init; }
 
     /// <exception cref="ArgumentException">An unknown option or a bad value, with a message for the player.</exception>
@@ -39,6 +41,7 @@ public sealed record ProgramOptions
                 "--seed" => o with { Seed = Int(int.MinValue) },
                 "--headless" => o with { Headless = true },
                 "--script" => o with { Script = Value() },
+                "--scene" => o with { Scene = Value() },
                 "--help" or "-h" => o with { Help = true },
                 _ => throw new ArgumentException($"unknown option '{a}'"),
             };
