@@ -36,20 +36,20 @@ internal sealed class ProjectorRenderer : IDisposable
         BlendState.Apply(SurfaceState.Of(m) with { depthWrite = false, blend = SurfaceBlend.Alpha });
         Rlgl.DisableBackfaceCulling();
         Rlgl.SetTexture(tex.Id);
-        Rlgl.Begin(DrawMode.Triangles);
+        Rlgl.Begin(DrawMode.Quads);
         Rlgl.Color4f(m.color.r, m.color.g, m.color.b, m.color.a);
         for (var y = 0; y < Cells; y++)
             for (var x = 0; x < Cells; x++)
             {
                 int a = y * (Cells + 1) + x, b = a + 1, c = a + Cells + 1, d = c + 1;
                 if (!(_hit[a] && _hit[b] && _hit[c] && _hit[d])) continue;
-                Corner(a, x, y); Corner(b, x + 1, y); Corner(d, x + 1, y + 1);
-                Corner(a, x, y); Corner(d, x + 1, y + 1); Corner(c, x, y + 1);
+                Corner(a, x, y); Corner(b, x + 1, y); Corner(d, x + 1, y + 1); Corner(c, x, y + 1);
             }
         Rlgl.End();
         Rlgl.SetTexture(0);
-        Rlgl.EnableBackfaceCulling();
+        // The quads are only drawn when the batch is flushed, which must happen before culling is back on.
         BlendState.Reset();
+        Rlgl.EnableBackfaceCulling();
     }
 
     // Casts the grid's rays along the projector's forward; false when none meets the ground.

@@ -22,14 +22,14 @@ internal static class ShowcaseEffects
 
     public static ParticleSystem Smoke(Transform parent)
     {
-        var ps = Emitter("Smoke", parent, new Material("Smoke") { color = new Color(0.55f, 0.55f, 0.58f, 0.55f), renderQueue = 3000 });
+        var ps = Emitter("Smoke", parent, new Material("Smoke") { color = new Color(0.6f, 0.6f, 0.63f, 0.4f), renderQueue = 3000 });
         ps.transform.localPosition = new Vector3(0f, 1f, 0f);
         ps.main.startLifetime = 3.5f;
-        ps.main.startSpeed = 1.1f;
-        ps.main.startSize = 0.6f;
-        ps.main.endSizeScale = 4f;
-        ps.emission.rateOverTime = 7f;
-        ps.shape.angle = 10f;
+        ps.main.startSpeed = 1.2f;
+        ps.main.startSize = 0.7f;
+        ps.main.endSizeScale = 5f;
+        ps.emission.rateOverTime = 9f;
+        ps.shape.angle = 22f;
         return ps;
     }
 

@@ -4,7 +4,7 @@ using Castaway.Engine;
 namespace Castaway.Game.Content.Showcase;
 
 /// <summary>
-/// An 80 m square of coast: a sandy beach running into the sea at the near edge, grassy rises inland and a hill at the
+/// An 80 m square of coast: a sandy beach running into the sea on the east side, grassy rises inland and a hill at the
 /// back; drawn as a height-field mesh, solid as a terrain collider and walkable through a navigation surface.
 /// </summary>
 internal static class ShowcaseGround
@@ -21,9 +21,9 @@ internal static class ShowcaseGround
     /// <summary>Ground height at world x, z.</summary>
     public static float Height(float x, float z)
     {
-        var shore = (z + 22f) * 0.22f;
+        var shore = (19f - x + 2f * MathF.Sin(z * 0.15f)) * 0.24f;
         var h = Math.Clamp(shore, -3f, 2.2f);
-        h += 0.6f * MathF.Sin(x * 0.21f + 1f) * MathF.Cos(z * 0.17f) * Math.Clamp((z + 14f) / 10f, 0f, 1f);
+        h += 0.6f * MathF.Sin(x * 0.21f + 1f) * MathF.Cos(z * 0.17f) * Math.Clamp((12f - x) / 8f, 0f, 1f);
         h += Hill(x, z, -16f, 26f, 9f, 11f) + Hill(x, z, 22f, 30f, 6f, 9f);
         return h;
     }

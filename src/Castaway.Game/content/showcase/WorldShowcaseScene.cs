@@ -28,7 +28,7 @@ internal static class WorldShowcaseScene
         var outline = camera.gameObject.AddComponent<OutlineEffect>();
         outline.lineThickness = 3f;
         outline.Register(ore.AddComponent<OutlineMarker>());
-        SkillArea(new Vector3(-1f, 0f, 6f));
+        SkillArea(new Vector3(-3f, 0f, -10f));
         var boar = Boar();
         Preview(boar);
     }
@@ -56,8 +56,8 @@ internal static class WorldShowcaseScene
     private static Camera MainCamera()
     {
         var go = new GameObject("Main Camera") { tag = "MainCamera" };
-        go.transform.position = new Vector3(-2f, 11f, -30f);
-        go.transform.rotation = VectorMath.Euler(17f, 4f, 0f);
+        go.transform.position = new Vector3(0f, 10f, -27f);
+        go.transform.rotation = VectorMath.Euler(19f, 6f, 0f);
         var cam = go.AddComponent<Camera>();
         cam.fieldOfView = 55f;
         cam.farClipPlane = 300f;
@@ -82,12 +82,13 @@ internal static class WorldShowcaseScene
             var x = (float)(rng.NextDouble() * 2 - 1) * 38f;
             var z = (float)(rng.NextDouble() * 2 - 1) * 38f;
             var h = ShowcaseGround.Height(x, z);
-            if (h < 0.6f || Vector2.Distance(new Vector2(x, z), new Vector2(Camp.X, Camp.Z)) < 9f || MathF.Abs(x) < 9f && z < 14f) continue;
-            var model = h < 2.2f ? TreeModels.Palm : i % 3 == 0 ? TreeModels.Birch : TreeModels.Pine;
+            if (h < 0.6f || Vector2.Distance(new Vector2(x, z), new Vector2(Camp.X, Camp.Z)) < 9f || MathF.Abs(x) < 12f && z < 10f) continue;
+            var model = x > 12f ? TreeModels.Palm : i % 3 == 0 ? TreeModels.Birch : TreeModels.Pine;
             Place(model, model.name + i, new Vector3(x, 0, z), (float)rng.NextDouble() * 360f, 0.8f + (float)rng.NextDouble() * 0.5f, trees);
         }
-        Place(TreeModels.Palm, "BeachPalm", new Vector3(-9f, 0f, -12f), 200f, 1.1f, trees);
-        Place(TreeModels.Palm, "BeachPalm2", new Vector3(12f, 0f, -13f), 140f, 1f, trees);
+        Place(TreeModels.Palm, "BeachPalm", new Vector3(14f, 0f, -12f), 200f, 1.1f, trees);
+        Place(TreeModels.Palm, "BeachPalm2", new Vector3(16f, 0f, -3f), 140f, 1f, trees);
+        Place(TreeModels.Pine, "NearPine", new Vector3(-14f, 0f, -8f), 0f, 1f, trees);
     }
 
     private static void Stones(System.Random rng)
@@ -146,7 +147,7 @@ internal static class WorldShowcaseScene
     {
         var look = new QuadrupedLook(new Vector3(0.7f, 0.6f, 1.3f), 0.45f, 0.09f, 0.45f, 0.3f, new Color(0.42f, 0.3f, 0.22f), new Color(0.62f, 0.5f, 0.4f)) { hornLength = 0.22f };
         var boar = QuadrupedRig.Build("Boar", look);
-        var start = new Vector3(-4f, 0f, 2f);
+        var start = new Vector3(-6f, 0f, -12f);
         boar.transform.position = new Vector3(start.X, ShowcaseGround.Height(start.X, start.Z), start.Z);
         var bodyRest = new Vector3(0f, look.legLength + look.body.Y / 2f, 0f);
         var controller = new AnimatorController("Boar").AddFloat("speed");
@@ -159,7 +160,7 @@ internal static class WorldShowcaseScene
         agent.radius = 0.5f;
         boar.AddComponent<ShowcaseWalker>().points = new[]
         {
-            new Vector3(6f, 0f, 4f), new Vector3(-8f, 0f, 4f), new Vector3(-10f, 0f, -6f), new Vector3(2f, 0f, -8f),
+            new Vector3(-2f, 0f, -14f), new Vector3(8f, 0f, -12f), new Vector3(-1f, 0f, 0f), new Vector3(-9f, 0f, -8f),
         };
         var dust = ShowcaseEffects.Dust(boar.transform);
         dust.transform.localPosition = new Vector3(0f, 0.1f, -0.5f);
