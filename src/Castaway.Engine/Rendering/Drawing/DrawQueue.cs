@@ -22,18 +22,9 @@ public sealed class DrawQueue
                 System.Runtime.CompilerServices.RuntimeHelpers.GetHashCode(k.material), k.castShadows);
     }
 
-    private sealed class QueueOrder : IComparer<DrawBatch>
-    {
-        public int Compare(DrawBatch? a, DrawBatch? b) => a!.state.queue.CompareTo(b!.state.queue);
-    }
-
-    private sealed class FarToNear : IComparer<BlendedDraw>
-    {
-        public int Compare(BlendedDraw a, BlendedDraw b) => b.distance.CompareTo(a.distance);
-    }
-
-    private static readonly QueueOrder ByQueue = new();
-    private static readonly FarToNear ByDistance = new();
+    // Sorting with a comparer object makes a delegate on every call; cached delegates keep the frame free of garbage.
+    private static readonly Comparison<DrawBatch> ByQueue = static (a, b) => a.state.queue.CompareTo(b.state.queue);
+    private static readonly Comparison<BlendedDraw> ByDistance = static (a, b) => b.distance.CompareTo(a.distance);
 
     private readonly Dictionary<Key, DrawBatch> _batches = new(new KeyComparer());
     private readonly List<DrawBatch> _live = new();
