@@ -22,11 +22,13 @@ internal sealed class MeshDrawer
 
     /// <summary>Draws every copy of the batch with <paramref name="single"/> or, when instanced, <paramref name="instanced"/>.</summary>
     public void Draw(DrawBatch batch, RlMaterial single, RlMaterial instanced)
+        => Draw(batch.mesh, batch.transforms, batch.count, single, instanced);
+
+    /// <summary>Draws the first <paramref name="n"/> copies of <paramref name="mesh"/> at <paramref name="src"/>.</summary>
+    public void Draw(Mesh mesh, Matrix4x4[] src, int n, RlMaterial single, RlMaterial instanced)
     {
-        if (!_meshes.TryGet(batch.mesh, out var gpu)) return;
-        var n = batch.count;
-        var src = batch.transforms;
-        if (!Instanced(batch))
+        if (!_meshes.TryGet(mesh, out var gpu)) return;
+        if (n < InstanceThreshold)
         {
             for (var i = 0; i < n; i++) Rl.DrawMesh(gpu, single, Matrix4x4.Transpose(src[i]));
             return;

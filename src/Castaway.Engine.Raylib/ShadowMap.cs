@@ -19,6 +19,7 @@ internal sealed class ShadowMap : IDisposable
     private readonly RenderTexture2D _target;
     private readonly Shader _single, _instanced;
     private RlMaterial _singleMaterial, _instancedMaterial;
+    private Matrix4x4[] _casters = new Matrix4x4[256];
 
     public Matrix4x4 LightViewProjection { get; private set; }
     public Texture2D Depth => _target.Depth;
@@ -62,11 +63,27 @@ internal sealed class ShadowMap : IDisposable
         Rlgl.DisableBackfaceCulling();
         var batches = queue.batches;
         for (var i = 0; i < batches.Count; i++)
-            if (batches[i].castShadows) drawer.Draw(batches[i], _singleMaterial, _instancedMaterial);
+            if (batches[i].castShadows) DrawCasters(batches[i], drawer, view);
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableBackfaceCulling();
         ViewState.End();
         Rl.EndTextureMode();
+    }
+
+    // Only copies whose box reaches into the shadowed square are drawn: the camera sees much farther than the map covers.
+    private void DrawCasters(DrawBatch batch, MeshDrawer drawer, Matrix4x4 view)
+    {
+        var local = batch.mesh.bounds;
+        var n = 0;
+        if (_casters.Length < batch.count) _casters = new Matrix4x4[Math.Max(batch.count, _casters.Length * 2)];
+        for (var i = 0; i < batch.count; i++)
+        {
+            var model = batch.transforms[i];
+            var box = local.Transformed(model * view);
+            if (MathF.Abs(box.center.X) - box.extents.X > HalfExtent || MathF.Abs(box.center.Y) - box.extents.Y > HalfExtent) continue;
+            _casters[n++] = model;
+        }
+        if (n > 0) drawer.Draw(batch.mesh, _casters, n, _singleMaterial, _instancedMaterial);
     }
 
     public void Dispose()

@@ -33,18 +33,19 @@ internal static class RenderBench
     {
         using var host = new HeadlessHost(rethrow: false);
         Application.targetFrameRate = 100_000;
-        Scene(ownMaterials);
+        var triangles = Scene(ownMaterials);
         QualitySettings.shadows = shadows ? ShadowQuality.HardOnly : ShadowQuality.Disable;
         host.Step();
         var world = host.Loop.World;
         for (var i = 0; i < Warmup; i++) window.Render(world);
         var means = new double[Runs];
         long bytes = 0;
+        var clock = new Stopwatch();
         for (var r = 0; r < Runs; r++)
         {
             GC.Collect();
             var before = GC.GetAllocatedBytesForCurrentThread();
-            var clock = Stopwatch.StartNew();
+            clock.Restart();
             for (var i = 0; i < Frames; i++) window.Render(world);
             means[r] = clock.Elapsed.TotalMilliseconds / Frames;
             bytes = (GC.GetAllocatedBytesForCurrentThread() - before) / Frames;
@@ -52,10 +53,11 @@ internal static class RenderBench
         Array.Sort(means);
         var (visible, batches) = window.LastMainView;
         Console.WriteLine($"  {what}: median {means[Runs / 2]:0.00} ms/frame (min {means[0]:0.00}, max {means[^1]:0.00}), " +
-                          $"{visible} renderers in view in {batches} batches, {bytes} bytes allocated/frame");
+                          $"{visible} renderers in view in {batches} batches, {triangles / 1000}k triangles in the scene, {bytes} bytes allocated/frame");
     }
 
-    private static void Scene(bool ownMaterials)
+    /// <summary>Builds the props; returns the scene's triangle count.</summary>
+    private static long Scene(bool ownMaterials)
     {
         var sun = new GameObject("Sun");
         sun.transform.rotation = VectorMath.Euler(45f, 60f, 0f);
@@ -68,14 +70,17 @@ internal static class RenderBench
         ground.AddComponent<MeshFilter>().sharedMesh = MeshBuilder.Plane(400f, 400f, 1);
         ground.AddComponent<MeshRenderer>().sharedMaterial = new Material("Ground") { color = new Color(0.4f, 0.6f, 0.3f) };
         Model[] models = { RockModels.Rock, PlantModels.Bush, TreeModels.Pine };
+        long triangles = 0;
         for (var i = 0; i < Props; i++)
         {
             var prop = models[i % models.Length].Spawn("Prop" + i);
             prop.transform.position = new Vector3((i % 100 - 50) * 2f, 0f, (i / 100) * 2f);
             prop.transform.rotation = VectorMath.Euler(0f, i * 37f % 360f, 0f);
             prop.transform.localScale = new Vector3(0.5f);
+            foreach (var p in models[i % models.Length].parts) triangles += p.mesh.triangles.Length / 3;
             if (!ownMaterials) continue;
             foreach (var r in prop.GetComponentsInChildren<MeshRenderer>()) r.material = new Material(r.sharedMaterial!);
         }
+        return triangles;
     }
 }
