@@ -1,3 +1,4 @@
+using Castaway.Bench.Render;
 using Castaway.Bench.UI;
 using Castaway.Bench.World;
 
@@ -6,7 +7,7 @@ namespace Castaway.Bench;
 /// <summary>Runs the benchmarks named on the command line (all of them without a name); each prints medians over repeated runs.</summary>
 internal static class BenchCommand
 {
-    private const string Usage = "usage: dotnet run -c Release --project bench/Castaway.Bench -- [engine [OBJECTS...] | ui | world | spine | items]";
+    private const string Usage = "usage: dotnet run -c Release --project bench/Castaway.Bench -- [engine [OBJECTS...] | ui | world | spine | items | render]";
 
     public static int Run(string[] args)
     {
@@ -37,6 +38,10 @@ internal static class BenchCommand
                 return 0;
             case "items" when args.Length == 1:
                 ItemsBench.Run();
+                return 0;
+            // Opens a window: run under xvfb-run where there is no display. Not part of the run without arguments.
+            case "render" when args.Length == 1:
+                RenderBench.Run();
                 return 0;
             default:
                 return Fail();

@@ -45,6 +45,9 @@ public sealed class RaylibWindow : IRenderBackend, IDisposable
 
     public bool ShouldClose => Rl.WindowShouldClose();
 
+    /// <summary>Renderers inside the main camera's view and the opaque batches they made, last frame (for the benchmark).</summary>
+    public (int visible, int batches) LastMainView { get; private set; }
+
     /// <summary>Real length of the last frame; a first frame counts as one frame of the target rate.</summary>
     public float FrameSeconds
     {
@@ -89,7 +92,11 @@ public sealed class RaylibWindow : IRenderBackend, IDisposable
         int w = Rl.GetScreenWidth(), h = Rl.GetScreenHeight();
         RenderCameraViews(world);
         var main = Engine.Camera.main;
-        if (main != null) _scene.Render(world, main, w, h);
+        if (main != null)
+        {
+            _scene.Render(world, main, null, w, h);
+            LastMainView = (_scene.LastVisible, _scene.LastBatches);
+        }
         else Rl.ClearBackground(Raylib_cs.Color.Black);
         _overlay.Draw(world.Overlay);
     }
@@ -105,9 +112,7 @@ public sealed class RaylibWindow : IRenderBackend, IDisposable
                 view = Rl.LoadRenderTexture(target.width, target.height);
                 _views[target] = view;
             }
-            Rl.BeginTextureMode(view);
-            _scene.Render(world, cam, target.width, target.height);
-            Rl.EndTextureMode();
+            _scene.Render(world, cam, view, target.width, target.height);
         }
     }
 

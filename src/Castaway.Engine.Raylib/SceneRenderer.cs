@@ -1,110 +1,97 @@
 using System.Numerics;
 using Raylib_cs;
 using Rl = Raylib_cs.Raylib;
+using RlMaterial = Raylib_cs.Material;
 
 namespace Castaway.Engine.Raylib;
 
 /// <summary>
-/// Draws the 3D world through one camera: the sky, then opaque meshes, then transparent ones far to near without
-/// writing depth. The engine is left-handed (+Z forward, +X right) and OpenGL right-handed, so the view flips Z;
-/// that mirror turns the winding around, so front faces are the ones OpenGL calls back faces.
+/// Draws the 3D world through one camera: what lies inside its view and within its far distance is queued into
+/// batches; then the sun's shadow map and the outline mask, the sky, opaque batches (instanced when many), blended
+/// surfaces far to near without depth writes, ground projectors, particles, and last the outline's rim. The view
+/// mirrors Z into OpenGL's right-handed space, so front faces are the ones OpenGL calls back faces.
 /// </summary>
 internal sealed class SceneRenderer : IDisposable
 {
     private const int CullFront = 0, CullBack = 1;
 
-    private struct Draw
-    {
-        public Mesh mesh;
-        public Engine.Material material;
-        public Matrix4x4 model;
-        public float distance;
-    }
-
-    private sealed class FarToNear : IComparer<Draw>
-    {
-        public int Compare(Draw a, Draw b) => b.distance.CompareTo(a.distance);
-    }
-
-    private static readonly FarToNear Order = new();
-
-    private readonly LitShader _shader = new();
+    private readonly LitShader _lit = new(false);
+    private readonly LitShader _litInstanced = new(true);
     private readonly MeshCache _meshes = new();
+    private readonly MeshDrawer _drawer;
     private readonly TextureCache _textures;
-    private readonly List<Draw> _opaque = new(1024);
-    private readonly List<Draw> _transparent = new(256);
-    private Raylib_cs.Material _material;
+    private readonly DrawQueue _queue = new();
+    private readonly ShadowMap _shadows = new();
+    private readonly OutlinePass _outline;
+    private readonly ParticleRenderer _particles = new();
+    private readonly ProjectorRenderer _projectors;
+    private RlMaterial _material, _materialInstanced;
     private Light? _sun;
+    private Frustum _frustum;
+    private Vector3 _eye;
+    private float _far;
+    private int _mask;
+
+    /// <summary>Renderers queued and batches drawn in the last view, for the benchmark.</summary>
+    public int LastVisible { get; private set; }
+    public int LastBatches => _queue.batches.Count;
 
     public SceneRenderer(TextureCache textures)
     {
         _textures = textures;
+        _drawer = new MeshDrawer(_meshes);
+        _outline = new OutlinePass(_drawer);
+        _projectors = new ProjectorRenderer(textures);
         _material = Rl.LoadMaterialDefault();
-        _material.Shader = _shader.Shader;
+        _material.Shader = _lit.Shader;
+        _materialInstanced = Rl.LoadMaterialDefault();
+        _materialInstanced.Shader = _litInstanced.Shader;
     }
 
-    /// <summary>Draws what <paramref name="camera"/> sees into the current target of the given size.</summary>
-    public void Render(World world, Engine.Camera camera, int width, int height)
+    /// <summary>Draws what <paramref name="camera"/> sees into <paramref name="target"/>, or the screen when there is none.</summary>
+    public void Render(World world, Engine.Camera camera, RenderTexture2D? target, int width, int height)
     {
         _meshes.BeginFrame();
-        var view = ViewMatrix(camera.transform);
-        var projection = ProjectionMatrix(camera, width / (float)Math.Max(1, height));
-        DrawBackground(camera, view, projection, width, height);
-
-        _opaque.Clear();
-        _transparent.Clear();
+        var view = CameraMatrices.View(camera.transform);
+        var projection = CameraMatrices.Projection(camera, width / (float)Math.Max(1, height));
+        _frustum = new Frustum(view * projection);
+        _eye = camera.transform.position;
+        _far = camera.farClipPlane;
+        _mask = camera.cullingMask;
         _sun = null;
-        var eye = camera.transform.position;
-        Collect(world.Scenes.Persistent.rootObjects, camera.cullingMask, eye);
-        Collect(world.Scenes.ActiveScene.rootObjects, camera.cullingMask, eye);
-        _transparent.Sort(Order);
+        LastVisible = 0;
+        _queue.Begin(_eye);
+        Collect(world.Scenes.Persistent.rootObjects);
+        Collect(world.Scenes.ActiveScene.rootObjects);
+        _queue.End();
 
-        Rlgl.DrawRenderBatchActive();
-        Rlgl.MatrixMode(MatrixMode.Projection);
-        Rlgl.PushMatrix();
-        Rlgl.LoadIdentity();
-        Rlgl.SetMatrixProjection(Matrix4x4.Transpose(projection));
-        Rlgl.MatrixMode(MatrixMode.ModelView);
-        Rlgl.LoadIdentity();
-        Rlgl.SetMatrixModelView(Matrix4x4.Transpose(view));
-        Rlgl.EnableDepthTest();
+        var shadows = QualitySettings.shadows != ShadowQuality.Disable && _sun is { shadows: true };
+        if (shadows) _shadows.Render(_queue, _drawer, _sun!.transform.forward, ShadowFocus(camera));
+        var outline = camera.GetComponent<OutlineEffect>() is { isActiveAndEnabled: true } effect ? effect : null;
+        if (outline != null) _outline.DrawMask(outline, view, projection, width, height);
+
+        if (target is { } t) Rl.BeginTextureMode(t);
+        DrawBackground(camera, view, projection, width, height);
+        ViewState.Begin(view, projection);
         Rlgl.SetCullFace(CullFront);
-        SetLighting(eye);
-
-        foreach (var d in _opaque) DrawOne(d);
-        Rlgl.DisableDepthMask();
-        foreach (var d in _transparent)
-        {
-            var premultiplied = d.material.IsKeywordEnabled("_ALPHAPREMULTIPLY_ON");
-            if (premultiplied) Rl.BeginBlendMode(BlendMode.AlphaPremultiply);
-            DrawOne(d);
-            if (premultiplied) Rl.EndBlendMode();
-        }
-        Rlgl.DrawRenderBatchActive();
-        Rlgl.EnableDepthMask();
+        SetLighting(shadows);
+        DrawOpaque();
+        DrawBlended();
+        _projectors.Draw();
+        _particles.Draw(camera);
         Rlgl.SetCullFace(CullBack);
-        Rl.EndMode3D();
+        ViewState.End();
+        if (outline != null) _outline.Composite(outline, width, height);
+        if (target != null) Rl.EndTextureMode();
     }
 
-    /// <summary>World to eye space: the camera's inverse pose, then Z flipped into OpenGL's right-handed eye space.</summary>
-    public static Matrix4x4 ViewMatrix(Transform camera)
+    // The shadowed square sits a little ahead of the camera, where the ground it looks at is.
+    private static Vector3 ShadowFocus(Engine.Camera camera)
     {
-        var pose = Matrix4x4.CreateFromQuaternion(camera.rotation) * Matrix4x4.CreateTranslation(camera.position);
-        Matrix4x4.Invert(pose, out var inverse);
-        return inverse * Matrix4x4.CreateScale(1f, 1f, -1f);
-    }
-
-    /// <summary>OpenGL's projection (depth -1..1) written for row vectors, as System.Numerics multiplies.</summary>
-    public static Matrix4x4 ProjectionMatrix(Engine.Camera camera, float aspect)
-    {
-        float n = camera.nearClipPlane, f = Math.Max(camera.farClipPlane, camera.nearClipPlane + 0.01f);
-        if (camera.orthographic)
-        {
-            var s = Math.Max(camera.orthographicSize, 1e-4f);
-            return new Matrix4x4(1f / (s * aspect), 0, 0, 0, 0, 1f / s, 0, 0, 0, 0, -2f / (f - n), 0, 0, 0, -(f + n) / (f - n), 1);
-        }
-        var t = 1f / MathF.Tan(camera.fieldOfView * 0.5f * Mathf.Deg2Rad);
-        return new Matrix4x4(t / aspect, 0, 0, 0, 0, t, 0, 0, 0, 0, (f + n) / (n - f), -1, 0, 0, 2f * f * n / (n - f), 0);
+        var f = camera.transform.forward;
+        var flat = new Vector3(f.X, 0f, f.Z);
+        var ahead = flat.LengthSquared() > 1e-6f ? Vector3.Normalize(flat) * 18f : Vector3.Zero;
+        return camera.transform.position + ahead;
     }
 
     // The sky fades from its colour overhead to its "_Horizon" colour at the horizon line, which follows the camera's pitch.
@@ -129,7 +116,7 @@ internal sealed class SceneRenderer : IDisposable
         }
         var zenith = sky.color;
         var h = sky.HasProperty("_Horizon") ? sky.GetVector("_Horizon") : new Vector4(zenith.r, zenith.g, zenith.b, 1f);
-        var horizon = new Color(h.X, h.Y, h.Z, 1f);
+        var horizon = new Engine.Color(h.X, h.Y, h.Z, 1f);
         Rl.ClearBackground(horizon.ToRl());
         var forward = camera.transform.forward;
         var flat = new Vector3(forward.X, 0f, forward.Z);
@@ -141,66 +128,110 @@ internal sealed class SceneRenderer : IDisposable
         if (y > 0f) Rl.DrawRectangleGradientV(0, 0, width, (int)MathF.Ceiling(y), zenith.WithAlpha(1f).ToRl(), horizon.ToRl());
     }
 
-    private void Collect(IReadOnlyList<GameObject> roots, int mask, Vector3 eye)
+    private void Collect(IReadOnlyList<GameObject> roots)
     {
-        for (var i = 0; i < roots.Count; i++) Visit(roots[i], mask, eye);
+        for (var i = 0; i < roots.Count; i++) Visit(roots[i]);
     }
 
-    private void Visit(GameObject go, int mask, Vector3 eye)
+    private void Visit(GameObject go)
     {
         if (!go.activeSelf || !go.IsAlive) return;
         if (_sun == null && go.GetComponent<Light>() is { type: LightType.Directional, isActiveAndEnabled: true } light) _sun = light;
-        if ((mask & (1 << go.layer)) != 0 && go.GetComponent<MeshRenderer>() is { enabled: true } renderer
-            && renderer.sharedMaterial is { } material && go.GetComponent<MeshFilter>()?.sharedMesh is { } mesh)
+        if ((_mask & (1 << go.layer)) != 0)
         {
-            var model = go.transform.localToWorldMatrix;
-            var d = new Draw { mesh = mesh, material = material, model = model };
-            if (material.isTransparent)
-            {
-                d.distance = Vector3.Distance(eye, renderer.bounds.center);
-                _transparent.Add(d);
-            }
-            else _opaque.Add(d);
+            if (go.GetComponent<MeshRenderer>() is { enabled: true } renderer && go.GetComponent<MeshFilter>()?.sharedMesh is { } mesh)
+                Queue(renderer, mesh);
+            if (go.GetComponent<SkinnedMeshRenderer>() is { enabled: true, sharedMesh: { } skin } skinned)
+                Queue(skinned, skin);
         }
         var children = go.transform.Children;
-        for (var i = 0; i < children.Count; i++) Visit(children[i].gameObject, mask, eye);
+        for (var i = 0; i < children.Count; i++) Visit(children[i].gameObject);
     }
 
-    private void SetLighting(Vector3 eye)
+    private void Queue(Renderer renderer, Mesh mesh)
     {
-        Vector3 direction, color;
+        if (renderer.sharedMaterial is not { } material) return;
+        var model = renderer.transform.localToWorldMatrix;
+        var bounds = mesh.bounds.Transformed(model);
+        if (!_frustum.IsVisible(bounds, _eye, _far)) return;
+        _queue.Add(mesh, material, model, bounds, renderer.castShadows);
+        LastVisible++;
+    }
+
+    private void SetLighting(bool shadows)
+    {
+        var l = new SceneLighting { eye = _eye, shadows = shadows, shadowTexel = _shadows.Texel, lightViewProjection = _shadows.LightViewProjection };
         if (_sun != null)
         {
-            direction = Vector3.Normalize(_sun.transform.forward);
-            color = new Vector3(_sun.color.r, _sun.color.g, _sun.color.b) * _sun.intensity;
+            l.direction = Vector3.Normalize(_sun.transform.forward);
+            l.color = new Vector3(_sun.color.r, _sun.color.g, _sun.color.b) * _sun.intensity;
         }
-        else
-        {
-            direction = Vector3.Normalize(new Vector3(0.3f, -1f, 0.4f));
-            color = Vector3.Zero;
-        }
+        else l.direction = Vector3.Normalize(new Vector3(0.3f, -1f, 0.4f));
         var a = RenderSettings.ambientLight;
         var f = RenderSettings.fogColor;
-        _shader.SetScene(direction, color, new Vector3(a.r, a.g, a.b), eye, RenderSettings.fog, new Vector3(f.r, f.g, f.b),
-            RenderSettings.fogStartDistance, RenderSettings.fogEndDistance);
+        l.ambient = new Vector3(a.r, a.g, a.b);
+        l.fog = RenderSettings.fog;
+        l.fogColor = new Vector3(f.r, f.g, f.b);
+        l.fogStart = RenderSettings.fogStartDistance;
+        l.fogEnd = RenderSettings.fogEndDistance;
+        _lit.SetScene(l);
+        _litInstanced.SetScene(l);
+        var shadowTex = shadows ? _shadows.Depth : WhiteTexture;
+        SetMap(ref _material, MaterialMapIndex.Metalness, shadowTex);
+        SetMap(ref _materialInstanced, MaterialMapIndex.Metalness, shadowTex);
     }
 
-    private unsafe void DrawOne(in Draw d)
+    private void DrawOpaque()
     {
-        if (!_meshes.TryGet(d.mesh, out var gpu)) return;
-        var m = d.material;
-        var cutout = m.renderQueue is >= 2450 and < 3000 || m.IsKeywordEnabled("_ALPHATEST_ON");
-        var cutoff = cutout ? (m.HasProperty("_Cutoff") ? m.GetFloat("_Cutoff") : 0.5f) : -1f;
-        _shader.SetSurface(m.vertexColors, !m.shaderName.StartsWith("Unlit", StringComparison.Ordinal), cutoff);
-        var map = &_material.Maps[(int)MaterialMapIndex.Albedo];
-        map->Color = m.color.ToRl();
-        map->Texture = m.mainTexture != null && _textures.TryGet(m.mainTexture, out var tex) ? tex : new Texture2D { Id = Rlgl.GetTextureIdDefault(), Width = 1, Height = 1, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
-        Rl.DrawMesh(gpu, _material, Matrix4x4.Transpose(d.model));
+        var batches = _queue.batches;
+        for (var i = 0; i < batches.Count; i++)
+        {
+            var b = batches[i];
+            var shader = MeshDrawer.Instanced(b) ? _litInstanced : _lit;
+            shader.SetSurface(b.state, b.material);
+            if (MeshDrawer.Instanced(b)) SetAlbedo(ref _materialInstanced, b.material);
+            else SetAlbedo(ref _material, b.material);
+            _drawer.Draw(b, _material, _materialInstanced);
+        }
+    }
+
+    private void DrawBlended()
+    {
+        var blended = _queue.blended;
+        for (var i = 0; i < blended.Count; i++)
+        {
+            var d = blended[i];
+            BlendState.Apply(d.state);
+            _lit.SetSurface(d.state, d.material);
+            SetAlbedo(ref _material, d.material);
+            _drawer.Draw(d.mesh, d.model, _material);
+            BlendState.Reset();
+        }
+    }
+
+    private static Texture2D WhiteTexture => new() { Id = Rlgl.GetTextureIdDefault(), Width = 1, Height = 1, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+
+    private void SetAlbedo(ref RlMaterial target, Engine.Material m)
+    {
+        var tex = m.mainTexture != null && _textures.TryGet(m.mainTexture, out var own) ? own : WhiteTexture;
+        SetMap(ref target, MaterialMapIndex.Albedo, tex, m.color.ToRl());
+    }
+
+    private static unsafe void SetMap(ref RlMaterial target, MaterialMapIndex index, Texture2D texture, Raylib_cs.Color? color = null)
+    {
+        var map = &target.Maps[(int)index];
+        map->Texture = texture;
+        if (color is { } c) map->Color = c;
     }
 
     public void Dispose()
     {
+        _outline.Dispose();
+        _particles.Dispose();
+        _projectors.Dispose();
+        _shadows.Dispose();
         _meshes.Dispose();
-        _shader.Dispose();
+        _lit.Dispose();
+        _litInstanced.Dispose();
     }
 }

@@ -26,7 +26,8 @@ public sealed class GameSession
         _frameLimit = options.Frames;
         if (script != null) _script = new ScriptRunner(script, screenshot);
         Castaway.Game.GameBoot.Register();
-        Loop.LoadScene(Castaway.Game.GameBoot.FirstScene);
+        if (options.Scene != null) Castaway.Game.Content.Showcase.ShowcaseContent.Register();
+        Loop.LoadScene(options.Scene ?? Castaway.Game.GameBoot.FirstScene);
     }
 
     /// <summary>True while frames should go on: no quit, no script failure, frame limit not reached.</summary>

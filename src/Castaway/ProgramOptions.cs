@@ -6,7 +6,7 @@ namespace Castaway;
 public sealed record ProgramOptions
 {
     public const string Usage =
-        "usage: Castaway [--data-dir DIR] [--frames N] [--screenshot FILE] [--seed N] [--headless] [--script FILE] [--size WIDTHxHEIGHT]";
+        "usage: Castaway [--data-dir DIR] [--frames N] [--screenshot FILE] [--seed N] [--headless] [--script FILE] [--size WIDTHxHEIGHT] [--scene NAME]";
 
     public string? DataDir { get; init; }
     public int? Frames { get; init; }
@@ -14,6 +14,8 @@ public sealed record ProgramOptions
     public int? Seed { get; init; }
     public bool Headless { get; init; }
     public string? Script { get; init; }
+    /// <summary>A scene opened first in place of the menu (the world showcase).</summary>
+    public string? Scene { get; init; }
     public bool Help { get; init; }
     /// <summary>The window's size in pixels when it opens.</summary>
     public (int Width, int Height) Size { get; init; } = (1280, 720);
@@ -42,6 +44,7 @@ public sealed record ProgramOptions
                 "--headless" => o with { Headless = true },
                 "--script" => o with { Script = Value() },
                 "--size" => o with { Size = ParseSize(a, Value()) },
+                "--scene" => o with { Scene = Value() },
                 "--help" or "-h" => o with { Help = true },
                 _ => throw new ArgumentException($"unknown option '{a}'"),
             };

@@ -1,0 +1,86 @@
+using System.Diagnostics;
+using System.Numerics;
+using Castaway.Engine;
+using Castaway.Engine.Raylib;
+using Castaway.Engine.Testing;
+using Castaway.Game.Content.Models;
+
+namespace Castaway.Bench.Render;
+
+/// <summary>
+/// Draw time of 5,000 props (rocks, bushes and pines of the model kit on a 100 × 50 grid) in a 1280×720 window, with
+/// the sun's shadows on and off, and once more with every prop in its own material so nothing can be batched. Needs a
+/// display: run it under <c>xvfb-run -a -s "-screen 0 1280x720x24"</c>, where Mesa draws in software (llvmpipe).
+/// Prints the median of the runs' mean frame times and the bytes allocated per frame.
+/// </summary>
+internal static class RenderBench
+{
+    private const int Props = 5_000;
+    private const int Runs = 5;
+    private const int Warmup = 20;
+    private const int Frames = 30;
+
+    public static void Run()
+    {
+        using var window = new RaylibWindow("Castaway render bench", 1280, 720, Path.Combine(AppContext.BaseDirectory, "content"), []);
+        Console.WriteLine($"render: {Props} props at 1280x720 ({Runs} runs of {Frames} frames after {Warmup} warm-up frames)");
+        Measure(window, "batched + instanced, shadows on ", shadows: true, ownMaterials: false);
+        Measure(window, "batched + instanced, shadows off", shadows: false, ownMaterials: false);
+        Measure(window, "one material each, shadows on   ", shadows: true, ownMaterials: true);
+    }
+
+    private static void Measure(RaylibWindow window, string what, bool shadows, bool ownMaterials)
+    {
+        using var host = new HeadlessHost(rethrow: false);
+        Application.targetFrameRate = 100_000;
+        var triangles = Scene(ownMaterials);
+        QualitySettings.shadows = shadows ? ShadowQuality.HardOnly : ShadowQuality.Disable;
+        host.Step();
+        var world = host.Loop.World;
+        for (var i = 0; i < Warmup; i++) window.Render(world);
+        var means = new double[Runs];
+        long bytes = 0;
+        var clock = new Stopwatch();
+        for (var r = 0; r < Runs; r++)
+        {
+            GC.Collect();
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            clock.Restart();
+            for (var i = 0; i < Frames; i++) window.Render(world);
+            means[r] = clock.Elapsed.TotalMilliseconds / Frames;
+            bytes = (GC.GetAllocatedBytesForCurrentThread() - before) / Frames;
+        }
+        Array.Sort(means);
+        var (visible, batches) = window.LastMainView;
+        Console.WriteLine($"  {what}: median {means[Runs / 2]:0.00} ms/frame (min {means[0]:0.00}, max {means[^1]:0.00}), " +
+                          $"{visible} renderers in view in {batches} batches, {triangles / 1000}k triangles in the scene, {bytes} bytes allocated/frame");
+    }
+
+    /// <summary>Builds the props; returns the scene's triangle count.</summary>
+    private static long Scene(bool ownMaterials)
+    {
+        var sun = new GameObject("Sun");
+        sun.transform.rotation = VectorMath.Euler(45f, 60f, 0f);
+        sun.AddComponent<Light>();
+        var camera = new GameObject("Main Camera") { tag = "MainCamera" };
+        camera.transform.position = new Vector3(0f, 18f, -20f);
+        camera.transform.rotation = VectorMath.Euler(30f, 0f, 0f);
+        camera.AddComponent<Camera>().farClipPlane = 400f;
+        var ground = new GameObject("Ground");
+        ground.AddComponent<MeshFilter>().sharedMesh = MeshBuilder.Plane(400f, 400f, 1);
+        ground.AddComponent<MeshRenderer>().sharedMaterial = new Material("Ground") { color = new Color(0.4f, 0.6f, 0.3f) };
+        Model[] models = { RockModels.Rock, PlantModels.Bush, TreeModels.Pine };
+        long triangles = 0;
+        for (var i = 0; i < Props; i++)
+        {
+            var prop = models[i % models.Length].Spawn("Prop" + i);
+            prop.transform.position = new Vector3((i % 100 - 50) * 2f, 0f, (i / 100) * 2f);
+            prop.transform.rotation = VectorMath.Euler(0f, i * 37f % 360f, 0f);
+            prop.transform.localScale = new Vector3(0.5f);
+            foreach (var p in models[i % models.Length].parts) triangles += p.mesh.triangles.Length / 3;
+            if (!ownMaterials) continue;
+            foreach (var r in prop.GetComponentsInChildren<MeshRenderer>()) r.material = new Material(r.sharedMaterial!);
+        }
+        return triangles;
+    }
+}
