@@ -15,5 +15,6 @@ public static class GameContent
         SceneManager.Register(GameManager.MenuSceneName, MenuSceneBuilder.Build);
         SceneManager.Register(GameManager.GameSceneName, GameSceneBuilder.Build);
         PanelContent.Register();
+        Sounds.SoundBank.Register();
     }
 }
