@@ -28,14 +28,14 @@ public class SlotKindAndStatisticsTests : IDisposable
         return kind;
     }
 
-    private static View? Make(string spec)
+    private static View? Make(string described)
     {
         // "kind/item": kind is "-" (none), "W" weapon, "C" consumable or an equipment piece like "Cap".
-        if (spec == "none")
+        if (described == "none")
         {
             return null;
         }
-        string[] parts = spec.Split('/');
+        string[] parts = described.Split('/');
         EquipmentGridData? kind = parts[0] switch
         {
             "-" => null,
