@@ -34,6 +34,7 @@ internal static class BigSceneBuilder
         scene.croplands = BuildCroplands(root);
         scene.nativeBuildings = BuildNativeBuildings(root);
         SceneNodes.Child(root, "BuildingsPool").SetActive(false);
+        IslandDecoration.Build(root);
         return bigScene;
     }
 

@@ -14,7 +14,8 @@ namespace Castaway.Game.Content;
 internal static class GameSceneBuilder
 {
     public static readonly Vector3 PlayerStart = new(540f, 32.2f, 514f);
-    public const float PlayerStartYaw = 45f;
+    // Facing north-west from the camp: the wooded hills on the left, the sea on the right.
+    public const float PlayerStartYaw = 315f;
 
     // Hosts of the managers whose subsystems come later; each adds its component here.
     private static readonly string[] ManagerHosts =
@@ -35,7 +36,6 @@ internal static class GameSceneBuilder
             sky,
         ];
 
-        // Facing out over the camp to the north-east shore, so the camera behind sees land, beach and sea.
         var player = new GameObject("Player") { tag = "Player" };
         player.transform.position = PlayerStart;
         player.transform.rotation = VectorMath.Euler(0f, PlayerStartYaw, 0f);
