@@ -16,7 +16,9 @@ played() {
     python3 - "$1/json_saveModuleData.json" <<'PY'
 import json, sys
 record = json.load(open(sys.argv[1], encoding="utf-8"))
-assert record["hpValue"] == 90 and record["foodFullValue"] == 100, record
+# Food and water drain a point every 11 seconds survived.
+drained = 100 - record["survivalTime"] // 11
+assert record["hpValue"] == 90 and record["foodFullValue"] == drained and record["moistureValue"] == drained, record
 assert record["survivalTime"] >= 2, f"the survival clock did not run: {record['survivalTime']}"
 print(f"saved new game: survivalTime {record['survivalTime']}")
 PY
