@@ -62,6 +62,7 @@ public class GameScene : Behaviour
             Debug.LogError("GameScene 启动时没有 DataManager");
             return;
         }
+        data.ShowPendingSaveNotice();
         SaveSystemData system = data.saveSystemData;
         if (system.weaponMySteryBoxSecond.Length == 0 || system.equipmentMySteryBoxSecond.Length == 0)
         {

@@ -24,6 +24,7 @@ public class MenuPanel : UI_Ctrl
         Init();
         continueBt?.SetActive(CanContinue());
         GameHooks.playBgMusic("menuScene", 0.3f);
+        DataManager.instance?.ShowPendingSaveNotice();
     }
 
     private static bool CanContinue()

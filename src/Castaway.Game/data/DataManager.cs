@@ -135,6 +135,18 @@ public class DataManager : Behaviour
         }
     }
 
+    // Tells the player, once, that a damaged save was set aside; the menu and the game scene call it when
+    // their panels are up.
+    public void ShowPendingSaveNotice()
+    {
+        if (pendingSaveNotice == null)
+        {
+            return;
+        }
+        GameHooks.showToast(pendingSaveNotice, false);
+        pendingSaveNotice = null;
+    }
+
     // The book has one entry per creature row; a save made before the table grew gets the new rows as
     // "not met", so the book never indexes past the saved list.
     private void ExtendZooItemBook()

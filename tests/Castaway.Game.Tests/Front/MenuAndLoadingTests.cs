@@ -107,6 +107,40 @@ public class MenuAndLoadingTests
         Assert.Equal(3, second.Data.saveModuleData.saveKnapsackDataList.Count);
     }
 
+    [Theory]
+    [InlineData(PathData.json_saveSystemData, false)]
+    [InlineData(PathData.json_saveModuleData, true)]
+    public void ADamagedSaveIsToldToThePlayerOnceItsScreenIsUp(string file, bool afterContinue)
+    {
+        using var folder = new TempFolder();
+        using (var first = new FrontDoor(folder.Path))
+        {
+            first.PlayInto("newGameBt");
+            first.Host.Loop.Quit();
+        }
+        File.WriteAllText(Path.Combine(folder.Path, file + ".json"), "{ \"gold\": ");
+
+        using var second = new FrontDoor(folder.Path);
+        if (afterContinue)
+        {
+            second.PlayInto("continueBt");
+        }
+        second.Host.StepSeconds(0.5f);
+
+        Assert.Contains(Toasts(), text => text.Contains("存档", StringComparison.Ordinal));
+        Assert.Null(second.Data.pendingSaveNotice);
+    }
+
+    private static List<string> Toasts()
+    {
+        var texts = new List<string>();
+        foreach (ToastCtrl toast in UIManager.instance!.GetComponentsInChildren<ToastCtrl>())
+        {
+            texts.Add(toast.transform.Find("Text")!.GetComponent<Text>()!.text);
+        }
+        return texts;
+    }
+
     [Fact]
     public void TipsChangeEveryFourSecondsWhileTheLoadingPanelShows()
     {

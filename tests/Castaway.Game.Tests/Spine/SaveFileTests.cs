@@ -69,7 +69,8 @@ public class SaveFileTests
         string keptAside = Assert.Single(Directory.GetFiles(folder.Path, Progress + ".json.broken-*"));
         Assert.Equal(damaged, File.ReadAllBytes(keptAside));
         Assert.Contains(game.Host.Log.Errors, line => line.Contains("无法读取", StringComparison.Ordinal));
-        Assert.NotNull(game.Data.pendingSaveNotice);
+        Assert.Contains(game.ShownToasts(), text => text.Contains("存档", StringComparison.Ordinal));
+        Assert.Null(game.Data.pendingSaveNotice);
         Assert.NotNull(GameScene());
 
         // The next save writes a fresh file and leaves the kept-aside copy alone.
@@ -96,7 +97,7 @@ public class SaveFileTests
         Assert.Equal(new SaveModuleData().gold, game.Data.saveModuleData.gold);
         Assert.Single(Directory.GetFiles(folder.Path, Progress + ".json.broken-*"));
         Assert.Single(Directory.GetFiles(folder.Path, Progress + ".json.bak.broken-*"));
-        Assert.Equal("存档和备份都已损坏，已使用新的数据", game.Data.pendingSaveNotice);
+        Assert.Contains("存档和备份都已损坏，已使用新的数据", game.ShownToasts());
         Assert.NotNull(GameScene());
     }
 

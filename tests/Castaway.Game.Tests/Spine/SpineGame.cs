@@ -41,8 +41,10 @@ internal sealed class SpineGame : IDisposable
         EnterGameScene();
     }
 
+    // As a player presses continue: the menu has started before the saved world is read.
     public void Continue()
     {
+        Host.Step();
         Data.InitGameModuleData(false);
         EnterGameScene();
     }
@@ -52,6 +54,18 @@ internal sealed class SpineGame : IDisposable
         SceneManager.LoadScene(GameManager.GameSceneName);
         Host.Step(2);
         DetachPanelManager();
+    }
+
+    // The toasts on the game scene's canvas once the toast gate has let the queued ones through.
+    public List<string> ShownToasts()
+    {
+        Host.StepSeconds(1f);
+        var texts = new List<string>();
+        foreach (ToastCtrl toast in GameObject.Find("Canvas")!.GetComponentsInChildren<ToastCtrl>())
+        {
+            texts.Add(toast.transform.Find("Text")!.GetComponent<Castaway.Engine.UI.Text>()!.text);
+        }
+        return texts;
     }
 
     // These tests read what the clock and the records ask of the panels from the hooks' log lines, so
