@@ -55,14 +55,7 @@ internal sealed class PlayerPrefsStore
     public void Save()
     {
         if (!_dirty) return;
-        Directory.CreateDirectory(Path.GetDirectoryName(_file)!);
-        var tmp = _file + ".tmp";
-        using (var stream = new FileStream(tmp, FileMode.Create, FileAccess.Write))
-        {
-            JsonSerializer.Serialize(stream, _values, new JsonSerializerOptions { WriteIndented = true });
-            stream.Flush(true);
-        }
-        File.Move(tmp, _file, true);
+        SafeFile.Write(_file, stream => JsonSerializer.Serialize(stream, _values, new JsonSerializerOptions { WriteIndented = true }));
         _dirty = false;
     }
 }

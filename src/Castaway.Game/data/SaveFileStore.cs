@@ -6,8 +6,7 @@ using Castaway.Engine;
 namespace Castaway.Game.Data;
 
 // Reads and writes one save file ("<name>.json") in the persistent data folder.
-// Writing goes to a temporary file in the same folder, is flushed to disk and then moved over the old
-// file, which is kept as "<name>.json.bak": a crash or power cut mid-write never destroys the last save.
+// Writing is crash-safe (see SafeFile) and keeps the replaced file as "<name>.json.bak".
 // A file that cannot be read is never treated as empty: it is moved aside under a name with the time,
 // the backup is tried, and what happened is logged and kept for the player's notice.
 public sealed class SaveFileStore
@@ -29,42 +28,15 @@ public sealed class SaveFileStore
     public bool Write<T>(string fileName, T record, JsonTypeInfo<T> typeInfo)
     {
         string path = PathOf(fileName);
-        string temp = path + ".tmp";
         try
         {
-            Directory.CreateDirectory(folder);
-            using (var stream = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
-            {
-                JsonSerializer.Serialize(stream, record, typeInfo);
-                stream.Flush(flushToDisk: true);
-            }
-            if (File.Exists(path))
-            {
-                File.Replace(temp, path, BackupPathOf(fileName), ignoreMetadataErrors: true);
-            }
-            else
-            {
-                File.Move(temp, path);
-            }
+            SafeFile.Write(path, stream => JsonSerializer.Serialize(stream, record, typeInfo), BackupPathOf(fileName));
             return true;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             Debug.LogError($"存档 {path} 写入失败（{e.Message}），上一次的存档保持不变");
-            TryDelete(temp);
             return false;
-        }
-    }
-
-    private static void TryDelete(string path)
-    {
-        try
-        {
-            File.Delete(path);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            Debug.LogError($"无法删除临时文件 {path}：{e.Message}");
         }
     }
 
