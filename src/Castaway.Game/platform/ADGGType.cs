@@ -21,7 +21,5 @@ public class ADGGType : Behaviour
         // Real time, so the button also goes while the world is paused under a pop-up.
         yield return new WaitForSecondsRealtime(0.01f);
         gameObject.SetActive(false);
-        // Hiding stops this routine; it must not also end inside the same step (see UiTween.After).
-        yield return null;
     }
 }

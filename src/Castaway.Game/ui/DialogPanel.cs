@@ -28,7 +28,7 @@ public class DialogPanel : UI_Ctrl
         Init();
         if (scaleImg != null)
         {
-            StartCoroutine(UiTween.Scale(scaleImg, 0f, 1f, UiTheme.AnimSeconds));
+            UiTween.Scale(scaleImg, 0f, 1f, UiTheme.AnimSeconds);
         }
         if (panel != null)
         {

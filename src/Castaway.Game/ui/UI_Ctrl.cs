@@ -53,11 +53,11 @@ public abstract class UI_Ctrl : Behaviour, IButtonHandler
         Show();
         if (panel != null)
         {
-            StartCoroutine(UiTween.Fade(panel, new Color(1f, 1f, 1f, 0f), UiTheme.Backdrop, UiTheme.AnimSeconds));
+            UiTween.Fade(panel, new Color(1f, 1f, 1f, 0f), UiTheme.Backdrop, UiTheme.AnimSeconds);
         }
         if (scaleImg != null)
         {
-            StartCoroutine(UiTween.Scale(scaleImg, 0f, 1f, UiTheme.AnimSeconds, () => callBack?.Invoke()));
+            UiTween.Scale(scaleImg, 0f, 1f, UiTheme.AnimSeconds, () => callBack?.Invoke());
         }
         else
         {
@@ -73,11 +73,11 @@ public abstract class UI_Ctrl : Behaviour, IButtonHandler
         }
         if (panel != null)
         {
-            StartCoroutine(UiTween.Fade(panel, panel.color, new Color(0f, 0f, 0f, 0f), UiTheme.AnimSeconds));
+            UiTween.Fade(panel, panel.color, new Color(0f, 0f, 0f, 0f), UiTheme.AnimSeconds);
         }
         if (scaleImg != null)
         {
-            StartCoroutine(UiTween.Scale(scaleImg, scaleImg.localScale.X, 0f, UiTheme.AnimSeconds));
+            UiTween.Scale(scaleImg, scaleImg.localScale.X, 0f, UiTheme.AnimSeconds);
         }
         StartCoroutine(UiTween.After(UiTheme.AnimSeconds, Hide));
     }
