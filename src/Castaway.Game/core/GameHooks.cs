@@ -41,9 +41,6 @@ public static class GameHooks
 
     public static Action<string, float> playBgMusic = (name, volume) => Debug.Log($"[music] {name} {volume}");
 
-    // Network time in whole seconds; the local clock until the network clock exists.
-    public static Func<long> networkSeconds = () => DateTimeOffset.UtcNow.ToUnixTimeSeconds();
-
     // Whether a creature is patrolling (only patrolling creatures are culled by the camera view).
     public static Func<GameObject, bool> isPatrolling = creature => true;
 

@@ -20,12 +20,16 @@ public class GameManager : Behaviour
     public bool isLower;
     public bool isDebug;
 
+    // The network clock on the same root object.
+    public NetWorkTime? networkTime;
+
     protected override void Awake()
     {
         if (instance == null)
         {
             instance = this;
         }
+        networkTime = GetComponent<NetWorkTime>();
         // The first copy is still called "GameManager(Clone)" here; it is named only after creation,
         // so a named one existing means this is a stray second copy that must not persist.
         if (GameObject.Find(ObjectName) == null)

@@ -66,7 +66,8 @@ public class GameScene : Behaviour
         SaveSystemData system = data.saveSystemData;
         if (system.weaponMySteryBoxSecond.Length == 0 || system.equipmentMySteryBoxSecond.Length == 0)
         {
-            string now = GameHooks.networkSeconds().ToString(System.Globalization.CultureInfo.InvariantCulture);
+            long seconds = GameManager.instance?.networkTime?.currentTimeToSeconds ?? 0;
+            string now = seconds.ToString(System.Globalization.CultureInfo.InvariantCulture);
             system.weaponMySteryBoxSecond = now;
             system.equipmentMySteryBoxSecond = now;
         }
