@@ -49,6 +49,33 @@ public class CounterLimitTests : IDisposable
         Assert.Equal(0, GoldBagOffers);
     }
 
+    // A huge heal used to wrap below 0 and empty the meter.
+    [Theory]
+    [InlineData("hp", int.MaxValue, 100)]
+    [InlineData("hp", int.MinValue, 0)]
+    [InlineData("water", int.MaxValue, 100)]
+    [InlineData("food", int.MaxValue, 100)]
+    public void MetersTakeAnyChangeIntoTheirRange(string meter, int change, int after)
+    {
+        SaveModuleData record = world.Module;
+        (record.hpValue, record.moistureValue, record.foodFullValue) = (90, 90, 90);
+
+        switch (meter)
+        {
+            case "hp":
+                world.Data.UpdatePlayerHp(change);
+                break;
+            case "water":
+                world.Data.UpdateMoisture(change);
+                break;
+            default:
+                world.Data.UpdateFoodFull(change);
+                break;
+        }
+
+        Assert.Equal(after, meter == "hp" ? record.hpValue : meter == "water" ? record.moistureValue : record.foodFullValue);
+    }
+
     [Fact]
     public void StatisticsAndSumsStopAtTheTop()
     {
