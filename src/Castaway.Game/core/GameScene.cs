@@ -103,7 +103,11 @@ public class GameScene : Behaviour
 
         moistureTime = DrainTick(moistureTime, record.moistureValue, data.UpdateMoisture);
         foodFullTime = DrainTick(foodFullTime, record.foodFullValue, data.UpdateFoodFull);
-        record.survivalTime++;
+        // A time at the top stays there; wrapping would show a negative time survived.
+        if (record.survivalTime < int.MaxValue)
+        {
+            record.survivalTime++;
+        }
 
         propertyInsertTime--;
         addBagInsertTime--;

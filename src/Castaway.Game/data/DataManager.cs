@@ -160,12 +160,14 @@ public class DataManager : Behaviour
 
     public bool UpdateGold(int count)
     {
-        if (saveModuleData.gold + count < 0)
+        long gold = (long)saveModuleData.gold + count;
+        if (gold < 0)
         {
             OfferGoldGiftBag("金币不足！");
             return false;
         }
-        saveModuleData.gold += count;
+        // Summed wide: at the top the balance stops there instead of wrapping into a false shortage.
+        saveModuleData.gold = (int)Math.Min(gold, int.MaxValue);
         EventListener.Dispatch(PathData.Event_UpdateGoldText);
         SaveGameData(SaveType.SaveModuleData);
         return true;
@@ -194,17 +196,17 @@ public class DataManager : Behaviour
 
     public void UpdateMoisture(int value)
     {
-        saveModuleData.moistureValue = Meter(saveModuleData.moistureValue + value, saveModuleData.maxMoistureValue);
+        saveModuleData.moistureValue = Meter((long)saveModuleData.moistureValue + value, saveModuleData.maxMoistureValue);
         AfterMeterChange(saveModuleData.moistureValue, "我好渴啊~", "必须马上喝点东西！");
     }
 
     public void UpdateFoodFull(int value)
     {
-        saveModuleData.foodFullValue = Meter(saveModuleData.foodFullValue + value, saveModuleData.maxFoodFullValue);
+        saveModuleData.foodFullValue = Meter((long)saveModuleData.foodFullValue + value, saveModuleData.maxFoodFullValue);
         AfterMeterChange(saveModuleData.foodFullValue, "我好饿啊~", "必须马上吃点东西！");
     }
 
-    private static int Meter(int value, int max) => value < 0 ? 0 : Math.Min(value, max);
+    private static int Meter(long value, int max) => value < 0 ? 0 : (int)Math.Min(value, max);
 
     // Below 20 every change, the clock's drains included, brings one of the two remarks.
     private void AfterMeterChange(int meter, string remark1, string remark2)
@@ -219,7 +221,7 @@ public class DataManager : Behaviour
 
     public void UpdatePlayerHp(int value)
     {
-        saveModuleData.hpValue = Meter(saveModuleData.hpValue + value, saveModuleData.maxHpValue);
+        saveModuleData.hpValue = Meter((long)saveModuleData.hpValue + value, saveModuleData.maxHpValue);
         SaveGameData(SaveType.SaveModuleData);
         EventListener.Dispatch(PathData.Event_UpdatePlayerProperty);
     }

@@ -5,8 +5,9 @@ using JsonDataModule;
 
 namespace KnapsackModule;
 
-// The one service that creates containers and moves items into, out of and between them, and that keeps
-// the acquisition statistics missions are judged by. Placed in the scene data; the first one is instance.
+// The one service that creates containers and moves items into, out of and between them. The read-only
+// queries and the acquisition statistics are kept by KnapsackQueries and AcquisitionStatistics; their names
+// stay here so callers reach everything through the store. Placed in the scene data; the first one is instance.
 public class KnapsackManager : Behaviour
 {
     public const string PocketName = "背包";
@@ -89,6 +90,10 @@ public class KnapsackManager : Behaviour
         if (knapsackDataList != null)
         {
             id = GetKnapsackSoleID(knapsackDataList);
+            if (id < 0)
+            {
+                return null;
+            }
         }
         KnapsackJsonData size = sizes[(int)knapsackType];
         var knapsack = new KnapsackData
@@ -131,9 +136,31 @@ public class KnapsackManager : Behaviour
         {
             return;
         }
+        RaiseSoleIDPastIDsInUse(Module!, list);
         Knapsack_Pocket = FindOrRecreate(list, KnapsackType.Pocket, PocketName);
         Knapsack_EquipmentColumn = FindOrRecreate(list, KnapsackType.EquipmentColumn, EquipmentColumnName);
         Knapsack_Mail = FindOrRecreate(list, KnapsackType.Mail, MailName);
+    }
+
+    // The counter is the last id handed out. A save whose counter lags behind its containers (an older or
+    // hand-edited file) would give the next box the id of one already there, and removing that box would
+    // then remove the other container, the equipment column with it; so the next id is past every one in use.
+    private static void RaiseSoleIDPastIDsInUse(SaveModuleData module, List<KnapsackData> list)
+    {
+        int highest = module.saveKnapsackSoleID;
+        foreach (KnapsackData? knapsack in list)
+        {
+            highest = Math.Max(highest, knapsack?.id ?? 0);
+        }
+        foreach (BuildData? building in module.buildData)
+        {
+            highest = Math.Max(highest, building?.knapsackData?.id ?? 0);
+        }
+        if (highest != module.saveKnapsackSoleID)
+        {
+            Debug.LogWarning($"容器编号计数 {module.saveKnapsackSoleID} 低于存档中已用的编号 {highest}，已调高");
+            module.saveKnapsackSoleID = highest;
+        }
     }
 
     private static List<KnapsackData>? SavedKnapsacks(string caller)
@@ -176,6 +203,12 @@ public class KnapsackManager : Behaviour
         {
             Debug.LogError("GetKnapsackSoleID: 没有 DataManager");
             return 0;
+        }
+        // At the top the counter stops: wrapping would hand out ids that are already taken.
+        if (module.saveKnapsackSoleID == int.MaxValue)
+        {
+            Debug.LogError("容器编号已用尽，不能再新建容器");
+            return -1;
         }
         module.saveKnapsackSoleID++;
         return module.saveKnapsackSoleID;
@@ -238,11 +271,20 @@ public class KnapsackManager : Behaviour
 
     public ItemGridData? AddProp(KnapsackData knapsackdata, PropID propID, int count, bool isShowToast = true, PropGetType propGetType = PropGetType.Null)
     {
+        Add(knapsackdata, propID, count, isShowToast, propGetType, true, out ItemGridData? lastWritten);
+        return lastWritten;
+    }
+
+    // The whole add, all or nothing; answers whether the units were taken (gold too, which takes no slot).
+    // With saveAsItGoes false nothing is saved, for a caller that changes another container as well and
+    // saves both at once.
+    private bool Add(KnapsackData knapsackdata, PropID propID, int count, bool isShowToast, PropGetType propGetType, bool saveAsItGoes, out ItemGridData? lastWritten)
+    {
+        lastWritten = null;
         OfferExpansion(knapsackdata);
         if (propID == PropID.C_Gold)
         {
-            DataManager.instance?.UpdateGold(count);
-            return null;
+            return DataManager.instance?.UpdateGold(count) ?? false;
         }
         if (count <= 0)
         {
@@ -250,54 +292,25 @@ public class KnapsackManager : Behaviour
             {
                 Debug.LogError($"AddProp: {propID} 的数量为负（{count}），已忽略");
             }
-            return null;
+            return false;
         }
         Prop? prop = GetPropData(propID);
         if (prop == null)
         {
             Debug.LogError("AddProp: 没有物品定义：" + propID);
-            return null;
+            return false;
         }
-        if (!Fits(knapsackdata, propID, count, prop.MaxCount))
+        if (!KnapsackQueries.Fits(knapsackdata, propID, count, prop.MaxCount))
         {
             GameHooks.showToast(FullToast, true);
-            return null;
+            return false;
         }
+        int written = WriteSlots(knapsackdata.propDataList, prop, propID, count, propGetType, saveAsItGoes, out lastWritten);
 
-        int maxCount = prop.MaxCount;
-        int remaining = count;
-        ItemGridData? lastWritten = null;
-        List<ItemGridData> slots = knapsackdata.propDataList;
-        for (int i = 0; i < slots.Count && remaining > 0; i++)
+        // The toast and the statistics tell what went into the slots, never merely what was asked for.
+        if (isShowToast && written > 0)
         {
-            ItemGridData slot = slots[i];
-            if (slot.propID != propID || slot.count >= maxCount)
-            {
-                continue;
-            }
-            int put = Math.Min(remaining, maxCount - slot.count);
-            slot.count += put;
-            slot.propGetType = propGetType;
-            lastWritten = slot;
-            Save();
-            remaining -= put;
-        }
-        for (int i = 0; i < slots.Count && remaining > 0; i++)
-        {
-            if (!KnapsackSlots.IsEmpty(slots[i]))
-            {
-                continue;
-            }
-            var slot = new ItemGridData(propID, Math.Min(remaining, maxCount), i, prop.Hp, i, propGetType);
-            slots[i] = slot;
-            lastWritten = slot;
-            Save();
-            remaining -= maxCount;
-        }
-
-        if (isShowToast)
-        {
-            GameHooks.showToast(prop.Name + "x" + count, false);
+            GameHooks.showToast(prop.Name + "x" + written, false);
         }
         bool isPocket = Knapsack_Pocket != null && knapsackdata.id == Knapsack_Pocket.id;
         if (isPocket)
@@ -310,19 +323,64 @@ public class KnapsackManager : Behaviour
         }
         if (lastWritten != null && isPocket && lastWritten.propGetType != PropGetType.Null)
         {
-            SavePlayerPropData(propID, count, propGetType);
+            SavePlayerPropData(propID, written, propGetType);
             // Every stack this add touched carries the way, not only the last: left on a topped-up stack
             // it would be counted a second time when that stack later comes back through a move.
-            foreach (ItemGridData slot in slots)
+            foreach (ItemGridData slot in knapsackdata.propDataList)
             {
                 if (slot.propID == propID)
                 {
                     slot.propGetType = PropGetType.Null;
                 }
             }
-            Save();
+            if (saveAsItGoes)
+            {
+                Save();
+            }
         }
-        return lastWritten;
+        return written > 0;
+    }
+
+    // Tops up the item's stacks in slot order, then fills empty slots; answers the units written.
+    private static int WriteSlots(List<ItemGridData> slots, Prop prop, PropID propID, int count, PropGetType propGetType, bool saveEachSlot, out ItemGridData? lastWritten)
+    {
+        lastWritten = null;
+        int maxCount = prop.MaxCount;
+        int remaining = count;
+        for (int i = 0; i < slots.Count && remaining > 0; i++)
+        {
+            ItemGridData slot = slots[i];
+            if (slot.propID != propID || slot.count >= maxCount)
+            {
+                continue;
+            }
+            int put = (int)Math.Min(remaining, (long)maxCount - slot.count);
+            slot.count += put;
+            slot.propGetType = propGetType;
+            lastWritten = slot;
+            remaining -= put;
+            if (saveEachSlot)
+            {
+                Save();
+            }
+        }
+        for (int i = 0; i < slots.Count && remaining > 0; i++)
+        {
+            if (!KnapsackSlots.IsEmpty(slots[i]))
+            {
+                continue;
+            }
+            int put = Math.Min(remaining, maxCount);
+            var slot = new ItemGridData(propID, put, i, prop.Hp, i, propGetType);
+            slots[i] = slot;
+            lastWritten = slot;
+            remaining -= put;
+            if (saveEachSlot)
+            {
+                Save();
+            }
+        }
+        return count - remaining;
     }
 
     // Nearly full pocket, cool-down over and rows still lockable: offer the bag-expansion video.
@@ -333,7 +391,7 @@ public class KnapsackManager : Behaviour
         {
             return;
         }
-        if (GetEmptyGirdCount(knapsackdata, false) <= 1 && scene.addBagInsertTime <= 0 && knapsackdata.row < knapsackdata.maxRow)
+        if (KnapsackQueries.EmptySlotCount(knapsackdata) <= 1 && scene.addBagInsertTime <= 0 && knapsackdata.row < knapsackdata.maxRow)
         {
             GameHooks.showGiftBag(AddKnapsackGiftBag);
             scene.addBagInsertTime = ExpansionOfferCoolDown;
@@ -352,28 +410,7 @@ public class KnapsackManager : Behaviour
             Debug.LogError("IsImpletion: 没有物品定义：" + propID);
             return false;
         }
-        return Fits(knapsackData, propID, count, prop.MaxCount);
-    }
-
-    private static bool Fits(KnapsackData knapsackData, PropID propID, int count, int maxCount)
-    {
-        int remaining = count;
-        foreach (ItemGridData slot in knapsackData.propDataList)
-        {
-            if (slot.propID == propID)
-            {
-                if (slot.count + remaining <= maxCount)
-                {
-                    return true;
-                }
-                remaining -= Math.Max(0, maxCount - slot.count);
-            }
-            else if (KnapsackSlots.IsEmpty(slot) && remaining > 0)
-            {
-                remaining -= maxCount;
-            }
-        }
-        return remaining <= 0;
+        return KnapsackQueries.Fits(knapsackData, propID, count, prop.MaxCount);
     }
 
     public bool GrantRewardInKnapsackSingle(PropID propID, int count, bool isShowPopup)
@@ -399,8 +436,10 @@ public class KnapsackManager : Behaviour
         slots.Add(new ItemGridData(propID, count, slots.Count, hp, slots.Count, PropGetType.Null));
     }
 
-    // Stacks that fit whole move, from the last source slot back; the rest stay. A moved stack keeps its
-    // durability, and the emptied source is saved with the destination, so a crash never doubles items.
+    // Stacks that fit whole move, from the last source slot back; the rest stay. Each stack leaves its
+    // source slot before it is added, so a save made from inside the add (a mission it completes) never
+    // holds it twice, and a refused add puts it back. The move is saved once, when every stack is across.
+    // A stack that lands whole in a new slot keeps its durability.
     public void PutinKnapsackAllProp(KnapsackData takeOutKd, KnapsackData putinKd)
     {
         List<ItemGridData> source = takeOutKd.propDataList;
@@ -411,16 +450,17 @@ public class KnapsackManager : Behaviour
             {
                 continue;
             }
-            ItemGridData? written = AddProp(putinKd, slot.propID, slot.count, false, slot.propGetType);
-            if (written == null)
+            (PropID propID, int count) = (slot.propID, slot.count);
+            KnapsackSlots.Clear(slot);
+            if (!Add(putinKd, propID, count, false, slot.propGetType, false, out ItemGridData? written))
             {
+                (slot.propID, slot.count) = (propID, count);
                 continue;
             }
-            if (slot.hp != 0 && written.count == slot.count)
+            if (written != null && slot.hp != 0 && written.count == count)
             {
                 written.hp = slot.hp;
             }
-            KnapsackSlots.Clear(slot);
         }
         Save();
     }
@@ -490,7 +530,7 @@ public class KnapsackManager : Behaviour
         {
             return;
         }
-        if (!KnapsackSlots.IsEmpty(a) && a.propID == b.propID && a.count + b.count <= (GetPropData(a.propID)?.MaxCount ?? 0))
+        if (!KnapsackSlots.IsEmpty(a) && a.propID == b.propID && (long)a.count + b.count <= (GetPropData(a.propID)?.MaxCount ?? 0))
         {
             b.count += a.count;
             KnapsackSlots.Clear(a);
@@ -517,91 +557,24 @@ public class KnapsackManager : Behaviour
 
     public static Prop? GetPropData(PropID propID) => PropFactory.Create(propID);
 
-    public int GetPropCount(KnapsackData knapsackData, PropID propID)
-    {
-        int total = 0;
-        foreach (ItemGridData slot in knapsackData.propDataList)
-        {
-            if (slot.propID == propID)
-            {
-                total += slot.count;
-            }
-        }
-        return total;
-    }
+    public int GetPropCount(KnapsackData knapsackData, PropID propID) => KnapsackQueries.GetPropCount(knapsackData, propID);
 
-    public bool IsOwnerPropArr(KnapsackData knapsackData, PropID[] propArr, int[] countArr)
-    {
-        if (propArr.Length != countArr.Length)
-        {
-            Debug.LogError($"材料表与数量表长度不一致（{propArr.Length} / {countArr.Length}）");
-            return false;
-        }
-        for (int i = 0; i < propArr.Length; i++)
-        {
-            if (GetPropCount(knapsackData, propArr[i]) < countArr[i])
-            {
-                return false;
-            }
-        }
-        return true;
-    }
+    public bool IsOwnerPropArr(KnapsackData knapsackData, PropID[] propArr, int[] countArr) =>
+        KnapsackQueries.IsOwnerPropArr(knapsackData, propArr, countArr);
 
-    public ItemGridData? IsContainProp(KnapsackData knapsackData, PropID propID)
-    {
-        foreach (ItemGridData slot in knapsackData.propDataList)
-        {
-            if (slot.propID == propID)
-            {
-                return slot;
-            }
-        }
-        return null;
-    }
+    public ItemGridData? IsContainProp(KnapsackData knapsackData, PropID propID) => KnapsackQueries.IsContainProp(knapsackData, propID);
 
-    public ItemGridData? GetPropArrFirstProp(KnapsackData knapsackData, PropID[] propArr)
-    {
-        foreach (ItemGridData slot in knapsackData.propDataList)
-        {
-            if (Array.IndexOf(propArr, slot.propID) >= 0)
-            {
-                return slot;
-            }
-        }
-        return null;
-    }
+    public ItemGridData? GetPropArrFirstProp(KnapsackData knapsackData, PropID[] propArr) =>
+        KnapsackQueries.GetPropArrFirstProp(knapsackData, propArr);
 
-    public int GetEmptyGirdCount(KnapsackData knapsackdata) => GetEmptyGirdCount(knapsackdata, true);
-
-    private int GetEmptyGirdCount(KnapsackData knapsackdata, bool log)
+    public int GetEmptyGirdCount(KnapsackData knapsackdata)
     {
-        int empty = 0;
-        foreach (ItemGridData slot in knapsackdata.propDataList)
-        {
-            if (KnapsackSlots.IsEmpty(slot))
-            {
-                empty++;
-            }
-        }
-        if (log)
-        {
-            Debug.Log("空格子数量：" + empty);
-        }
+        int empty = KnapsackQueries.EmptySlotCount(knapsackdata);
+        Debug.Log("空格子数量：" + empty);
         return empty;
     }
 
-    public int GetKnapsackBlankIndex(KnapsackData knapsackData)
-    {
-        List<ItemGridData> slots = knapsackData.propDataList;
-        for (int i = 0; i < slots.Count; i++)
-        {
-            if (KnapsackSlots.IsEmpty(slots[i]) && slots[i].count == 0)
-            {
-                return i;
-            }
-        }
-        return -1;
-    }
+    public int GetKnapsackBlankIndex(KnapsackData knapsackData) => KnapsackQueries.GetKnapsackBlankIndex(knapsackData);
 
     public MakeData? GetMakeData(PropID propID) => PropData.GetMakeData(propID);
 
@@ -613,42 +586,9 @@ public class KnapsackManager : Behaviour
 
     // ---- Statistics ----
 
-    public void SavePlayerPropData(PropID propID, int count, PropGetType propGetType)
-    {
-        SaveModuleData? module = Module;
-        if (propGetType == PropGetType.Null || module == null)
-        {
-            return;
-        }
-        PropTypeData? entry = FindStatistic(module, propID, propGetType);
-        if (entry != null)
-        {
-            entry.count += count;
-        }
-        else
-        {
-            module.propTypeDataList.Add(new PropTypeData(propID, count, propGetType));
-        }
-        MissionHooks.detectionMissionDoneState(PropData.AchievementData, propID);
-        MissionHooks.detectionMissionDoneState(PropData.MissionData, propID);
-        EventListener.Dispatch(PathData.Event_UpdateGamePanelMissionItems);
-    }
+    public void SavePlayerPropData(PropID propID, int count, PropGetType propGetType) =>
+        AcquisitionStatistics.Record(Module, propID, count, propGetType);
 
-    public int GetPropTypeSumCount(PropID propID, PropGetType propGetType)
-    {
-        SaveModuleData? module = Module;
-        return module == null ? 0 : FindStatistic(module, propID, propGetType)?.count ?? 0;
-    }
-
-    private static PropTypeData? FindStatistic(SaveModuleData module, PropID propID, PropGetType propGetType)
-    {
-        foreach (PropTypeData entry in module.propTypeDataList)
-        {
-            if (entry.propID == propID && entry.propGetTyp == propGetType)
-            {
-                return entry;
-            }
-        }
-        return null;
-    }
+    public int GetPropTypeSumCount(PropID propID, PropGetType propGetType) =>
+        AcquisitionStatistics.SumCount(Module, propID, propGetType);
 }

@@ -21,6 +21,10 @@ public class AddPropTests : IDisposable
         { "zero units write nothing", [(Wood, 5), (Null, 0)], Wood, 0, [(Wood, 5), (Null, 0)] },
         { "a creature never fits", [(Null, 0), (Null, 0)], PropID.Z_Cow, 1, [(Null, 0), (Null, 0)] },
         { "weapons take one slot each", [(Null, 0), (Wood, 1), (Null, 0)], PropID.W_Rock_Axe, 2, [(PropID.W_Rock_Axe, 1), (Wood, 1), (PropID.W_Rock_Axe, 1)] },
+        // Mailbox stacks are not limited by MaxCount; a sum past int.MaxValue must not pass as room.
+        { "a huge stack and no empty slot", [(Wood, int.MaxValue)], Wood, 5, [(Wood, int.MaxValue)] },
+        { "a huge stack is passed over for an empty slot", [(Wood, int.MaxValue - 2), (Null, 0)], Wood, 5, [(Wood, int.MaxValue - 2), (Wood, 5)] },
+        { "a huge add", [(Wood, 1), (Null, 0)], Wood, int.MaxValue, [(Wood, 1), (Null, 0)] },
     };
 
     [Theory]

@@ -1,3 +1,4 @@
+using System.Text.Json.Nodes;
 using Castaway.Engine;
 using JsonDataModule;
 using KnapsackModule;
@@ -101,6 +102,33 @@ public class ContainerLifeTests : IDisposable
         Assert.Same(world.Module.saveKnapsackDataList[0], world.Store.Knapsack_Pocket);
         Assert.Equal(("邮箱", 4), (world.Store.Knapsack_Mail!.name, world.Store.Knapsack_Mail.id));
         Assert.Contains(world.Host.Log.Errors, e => e.Contains("邮箱"));
+    }
+
+    // The file's counter, and a storage box in a building with this id (0 for none).
+    [Theory]
+    [InlineData(1, 0, 4)]
+    [InlineData(0, 0, 4)]
+    [InlineData(3, 0, 4)]
+    [InlineData(10, 0, 11)]
+    [InlineData(3, 7, 8)]
+    public void AfterALoadANewContainerTakesAnIdNoOtherHasAndRemovingItLeavesTheOthers(int savedCounter, int buildingBoxId, int expectedId)
+    {
+        JsonObject file = JsonNode.Parse(world.FileJson)!.AsObject();
+        file["saveKnapsackSoleID"] = savedCounter;
+        if (buildingBoxId != 0)
+        {
+            file["buildData"] = JsonNode.Parse($$$"""[{"propID":5005,"name":"储物箱","knapsackData":{"knapsackType":5,"id":{{{buildingBoxId}}},"name":"储物箱","propDataList":[]}}]""");
+        }
+        File.WriteAllText(world.SavePath, file.ToJsonString());
+
+        world.Data.InitGameModuleData(false);
+        List<KnapsackData> list = world.Module.saveKnapsackDataList;
+        KnapsackData box = world.Store.CreateKnapsack(KnapsackType.SaveBox, "储物箱", list)!;
+        world.Store.DestroyKnapsack(box.id, list);
+
+        Assert.Equal(expectedId, box.id);
+        Assert.Equal(["背包", "装备栏", "邮箱"], world.Saved.saveKnapsackDataList.Select(k => k.name));
+        Assert.Same(list[1], world.Store.Knapsack_EquipmentColumn);
     }
 
     [Fact]

@@ -1,3 +1,5 @@
+using Castaway.Game.Core;
+using Castaway.Game.Data;
 using KnapsackModule;
 
 namespace Castaway.Game.Tests.Items;
@@ -118,6 +120,56 @@ public class MoveAndTakeTests : IDisposable
         Assert.Equal([(Wood, 60), (Rock, 99), (Null, 0), (Null, 0)], StoreWorld.Stacks(loot));
         Assert.Equal([(Wood, 99), (PropID.W_Iron_Spear, 1), (PropID.M_Fur, 3)], StoreWorld.Stacks(box));
         Assert.Equal(33, box.propDataList[1].hp);
+        Assert.Equal(world.MemoryJson, world.FileJson);
+    }
+
+    // What the save holds at this moment, as a crash would leave it.
+    private SaveModuleData SavedNow() => world.Saved;
+
+    private static int UnitsOf(PropID id, SaveModuleData record) =>
+        record.saveKnapsackDataList.Sum(k => k.propDataList.Where(s => s.propID == id).Sum(s => s.count));
+
+    [Fact]
+    public void AStackMovedIntoThePocketIsNeverSavedTwice()
+    {
+        KnapsackData box = world.Box((Wood, 7));
+        box.propDataList[0].propGetType = PropGetType.Gether;
+        var seen = new List<(int onDisk, int afterAMissionSave)>();
+        // The add's mission event is where a mission that completes saves the record on its own.
+        EventCallBack mission = () =>
+        {
+            int onDisk = UnitsOf(Wood, SavedNow());
+            world.Data.SaveGameData(SaveType.SaveModuleData);
+            seen.Add((onDisk, UnitsOf(Wood, SavedNow())));
+        };
+        EventListener.On(PathData.Event_UpdateGamePanelMissionItems, mission);
+        try
+        {
+            world.Store.PutinKnapsackAllProp(box, world.Pocket);
+        }
+        finally
+        {
+            EventListener.Off(PathData.Event_UpdateGamePanelMissionItems, mission);
+        }
+
+        Assert.Single(seen);
+        Assert.True(seen[0].onDisk <= 7 && seen[0].afterAMissionSave == 7, $"the save held {seen[0]} wood during the move");
+        Assert.Equal(7, UnitsOf(Wood, SavedNow()));
+        Assert.Equal(7, world.Store.GetPropTypeSumCount(Wood, PropGetType.Gether));
+        Assert.Equal(world.MemoryJson, world.FileJson);
+    }
+
+    [Fact]
+    public void GoldMovedOutOfAContainerLeavesIt()
+    {
+        KnapsackData chest = world.Box((PropID.C_Gold, 50), (Wood, 3));
+        int gold = world.Module.gold;
+
+        world.Store.PutinKnapsackAllProp(chest, world.Pocket);
+
+        Assert.Equal([(Null, 0), (Null, 0)], StoreWorld.Stacks(chest));
+        Assert.Equal(gold + 50, world.Saved.gold);
+        Assert.Equal(0, world.Store.GetPropCount(world.Pocket, PropID.C_Gold));
         Assert.Equal(world.MemoryJson, world.FileJson);
     }
 
