@@ -31,8 +31,9 @@ public class KnapsackManager : Behaviour
         if (instance == null)
         {
             instance = this;
-            GameHooks.initKnapsackData = () => instance?.InitKnapsackData();
-            GameHooks.getKnapsackData = () => instance?.GetKnapsackData();
+            ContainerHooks hooks = GameHooks.instance.containers;
+            hooks.initKnapsackData.Provide(this, () => InitKnapsackData());
+            hooks.getKnapsackData.Provide(this, () => GetKnapsackData());
             BindSavedKnapsacks();
         }
     }
@@ -54,6 +55,7 @@ public class KnapsackManager : Behaviour
 
     protected override void OnDestroy()
     {
+        GameHooks.instance.Withdraw(this);
         if (instance == this)
         {
             instance = null;
@@ -260,7 +262,7 @@ public class KnapsackManager : Behaviour
         }
         if (!Fits(knapsackdata, propID, count, prop.MaxCount))
         {
-            GameHooks.showToast(FullToast, true);
+            GameHooks.instance.panels.showToast.call(FullToast, true);
             return null;
         }
 
@@ -297,15 +299,15 @@ public class KnapsackManager : Behaviour
 
         if (isShowToast)
         {
-            GameHooks.showToast(prop.Name + "x" + count, false);
+            GameHooks.instance.panels.showToast.call(prop.Name + "x" + count, false);
         }
         bool isPocket = Knapsack_Pocket != null && knapsackdata.id == Knapsack_Pocket.id;
         if (isPocket)
         {
-            MissionData? guided = MissionHooks.guidedMission();
+            MissionData? guided = GameHooks.instance.guidance.guidedMission.call();
             if (guided != null && guided.missionPropID == propID && guided.propGetType == PropGetType.Gether)
             {
-                MissionHooks.exitGuide();
+                GameHooks.instance.guidance.exitGuide.call();
             }
         }
         if (lastWritten != null && isPocket && lastWritten.propGetType != PropGetType.Null)
@@ -335,7 +337,7 @@ public class KnapsackManager : Behaviour
         }
         if (GetEmptyGirdCount(knapsackdata, false) <= 1 && scene.addBagInsertTime <= 0 && knapsackdata.row < knapsackdata.maxRow)
         {
-            GameHooks.showGiftBag(AddKnapsackGiftBag);
+            GameHooks.instance.panels.showGiftBag.call(AddKnapsackGiftBag);
             scene.addBagInsertTime = ExpansionOfferCoolDown;
         }
     }
@@ -629,8 +631,8 @@ public class KnapsackManager : Behaviour
         {
             module.propTypeDataList.Add(new PropTypeData(propID, count, propGetType));
         }
-        MissionHooks.detectionMissionDoneState(PropData.AchievementData, propID);
-        MissionHooks.detectionMissionDoneState(PropData.MissionData, propID);
+        GameHooks.instance.missions.detectionMissionDoneState.call(PropData.AchievementData, propID);
+        GameHooks.instance.missions.detectionMissionDoneState.call(PropData.MissionData, propID);
         EventListener.Dispatch(PathData.Event_UpdateGamePanelMissionItems);
     }
 
