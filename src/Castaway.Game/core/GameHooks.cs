@@ -11,6 +11,8 @@ namespace Castaway.Game.Core;
 //     GameHooks.instance.Withdraw(this);
 // Callers go through `call`: GameHooks.instance.panels.showToast.call(text, false). A hook nobody provides
 // answers with its stand-in, which keeps the game going and logs one line naming the missing subsystem.
+// A new hook goes into the group of the subsystem that will provide it and into the hooks test's table,
+// which fails while a subsystem that has arrived still leaves one of its hooks to the stand-in.
 public sealed class GameHooks
 {
     // Keyed by the engine world, so every world (a test's, the program's) starts with stand-ins only and

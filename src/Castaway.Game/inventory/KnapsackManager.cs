@@ -32,8 +32,8 @@ public class KnapsackManager : Behaviour
         {
             instance = this;
             ContainerHooks hooks = GameHooks.instance.containers;
-            hooks.initKnapsackData.Provide(this, () => InitKnapsackData());
-            hooks.getKnapsackData.Provide(this, () => GetKnapsackData());
+            hooks.initKnapsackData.Provide(this, InitKnapsackData);
+            hooks.getKnapsackData.Provide(this, GetKnapsackData);
             BindSavedKnapsacks();
         }
     }
