@@ -1,49 +1,69 @@
+using System.Runtime.CompilerServices;
 using Castaway.Engine;
-using Castaway.Game.Data;
-using KnapsackModule;
 
 namespace Castaway.Game.Core;
 
-// Seams to subsystems that come later (panels and toasts, the container store, missions, the player).
-// Each stand-in logs what it was asked to do, so the clock and the saves can run and be watched before
-// those subsystems exist; the owning subsystem assigns its own handler when it starts.
-public static class GameHooks
+// The seams through which one subsystem reaches another that may not be there yet, grouped by the subsystem
+// that provides them. There is one hooks object per game world, reached as GameHooks.instance.
+//
+// A provider plugs in from its own Awake and lets go in OnDestroy:
+//     GameHooks.instance.panels.showToast.Provide(this, ShowToast);
+//     GameHooks.instance.Withdraw(this);
+// Callers go through `call`: GameHooks.instance.panels.showToast.call(text, false). A hook nobody provides
+// answers with its stand-in, which keeps the game going and logs one line naming the missing subsystem.
+// A new hook goes into the group of the subsystem that will provide it and into the hooks test's table,
+// which fails while a subsystem that has arrived still leaves one of its hooks to the stand-in.
+public sealed class GameHooks
 {
-    // A toast; strict toasts are dropped while another one shows.
-    public static Action<string, bool> showToast = (text, strict) => Debug.Log($"[toast{(strict ? ", strict" : "")}] {text}");
+    // Keyed by the engine world, so every world (a test's, the program's) starts with stand-ins only and
+    // a world that ends takes its providers with it.
+    private static readonly ConditionalWeakTable<World, GameHooks> perWorld = new();
 
-    // The player's remark bubble.
-    public static Action<string> showDialog = text => Debug.Log("[remark] " + text);
+    [ThreadStatic]
+    private static World? lastWorld;
+    [ThreadStatic]
+    private static GameHooks? lastHooks;
 
-    public static Action<string> showUIPanel = panelName => Debug.Log("[panel] " + panelName);
+    public readonly PanelHooks panels = new();
+    public readonly HudHooks hud = new();
+    public readonly ContainerHooks containers = new();
+    public readonly MissionHooks missions = new();
+    public readonly GuidanceHooks guidance = new();
+    public readonly PlayerHooks player = new();
+    public readonly MountHooks mounts = new();
+    public readonly CreatureHooks creatures = new();
+    public readonly SoundHooks sound = new();
+    public readonly RewardHooks rewards = new();
+    public readonly AnalyticsHooks analytics = new();
 
-    // The gift-bag offer of the given RewardType (0 gold, 1 material, 2 food, 3 weapon).
-    public static Action<int> showGiftBag = rewardType => Debug.Log("[gift bag] " + rewardType);
+    public readonly IReadOnlyList<HookGroup> groups;
 
-    // The creature message panel for a creature met for the first time.
-    public static Action<PropID, bool> showZooMsgPanel = (propID, isNew) => Debug.Log($"[creature] {propID} new={isNew}");
+    private GameHooks()
+    {
+        groups = [panels, hud, containers, missions, guidance, player, mounts, creatures, sound, rewards, analytics];
+    }
 
-    // New game: the pocket, equipment column and mailbox; loaded game: find them again.
-    public static Action initKnapsackData = () => Debug.Log("[containers] new game containers not created yet");
-    public static Action getKnapsackData = () => Debug.Log("[containers] saved containers not looked up yet");
+    // The hooks of the world running on this thread.
+    public static GameHooks instance
+    {
+        get
+        {
+            World world = World.Current;
+            if (!ReferenceEquals(world, lastWorld) || lastHooks == null)
+            {
+                lastHooks = perWorld.GetValue(world, static _ => new GameHooks());
+                lastWorld = world;
+            }
+            return lastHooks;
+        }
+    }
 
-    // New game: one state per mission and achievement row.
-    public static Action initMissionData = () => Debug.Log("[missions] mission lists not filled yet");
-
-    // The player's hit-point change; the player controller adds the hit animation and the death check.
-    public static Action<int, bool> setPlayerHp = (value, hitAnim) => DataManager.instance?.UpdatePlayerHp(value);
-
-    // A newly tamed mount for the roster; isDebug grants it without the taming rules.
-    public static Action<PropID, bool> addMount = (propID, isDebug) => Debug.Log($"[mount] {propID} isDebug={isDebug}");
-
-    // The guidance overlay's isUpper flag, lowered when the gift-bag offer opens over it.
-    public static Action<bool> setGuidanceIsUpper = isUpper => Debug.Log("[guidance] isUpper=" + isUpper);
-
-    public static Action<string, float> playBgMusic = (name, volume) => Debug.Log($"[music] {name} {volume}");
-
-    // Whether a creature is patrolling (only patrolling creatures are culled by the camera view).
-    public static Func<GameObject, bool> isPatrolling = creature => true;
-
-    // Analytics event by name.
-    public static Action<string> reportEvent = name => Debug.Log("[report] " + name);
+    // Every hook this provider set goes back to its stand-in.
+    public void Withdraw(object provider)
+    {
+        foreach (HookGroup group in groups)
+        {
+            group.Withdraw(provider);
+        }
+    }
 }

@@ -52,9 +52,9 @@ public class GameScene : Behaviour
 
     protected override void Start()
     {
-        GameHooks.reportEvent(PathData.ReportEvent_EnterGameScene);
+        GameHooks.instance.analytics.reportEvent.call(PathData.ReportEvent_EnterGameScene);
         InvokeRepeating(nameof(SceneTimer), 1f, 1f);
-        GameHooks.showUIPanel(PathData.UIPanel_GamePanel);
+        GameHooks.instance.panels.showUIPanel.call(PathData.UIPanel_GamePanel);
 
         DataManager? data = DataManager.instance;
         if (data == null)
@@ -72,7 +72,7 @@ public class GameScene : Behaviour
             system.equipmentMySteryBoxSecond = now;
         }
         mainCamera = Camera.main;
-        GameHooks.playBgMusic("bigSceneMusic", 0.5f);
+        GameHooks.instance.sound.playBgMusic.call("bigSceneMusic", 0.5f);
 
         string today = DateTime.Now.ToString(DateFormat, System.Globalization.CultureInfo.InvariantCulture);
         if (system.lastEnterGameTime != today)
@@ -114,7 +114,7 @@ public class GameScene : Behaviour
         if (propertyInsertTime <= 0 && (record.foodFullValue < 40 || record.moistureValue < 40 || record.hpValue < 40))
         {
             propertyInsertTime = 300;
-            GameHooks.showUIPanel(PropertyPopUpPanel);
+            GameHooks.instance.panels.showUIPanel.call(PropertyPopUpPanel);
         }
 
         autoGoldTime++;
@@ -128,8 +128,8 @@ public class GameScene : Behaviour
         {
             autoGoldTime = 0;
             goldInsertTime = 300;
-            GameHooks.setGuidanceIsUpper(false);
-            GameHooks.showGiftBag(rewardTypeNum);
+            GameHooks.instance.guidance.setGuidanceIsUpper.call(false);
+            GameHooks.instance.panels.showGiftBag.call(rewardTypeNum);
             rewardTypeNum = (rewardTypeNum + 1) % 4;
         }
     }
@@ -146,7 +146,7 @@ public class GameScene : Behaviour
         update(-1);
         if (meter <= 10)
         {
-            GameHooks.setPlayerHp(-1, false);
+            GameHooks.instance.player.setPlayerHp.call(-1, false);
         }
         return 0;
     }
@@ -171,7 +171,7 @@ public class GameScene : Behaviour
         for (int i = 0; i < bigMapEnemyList.Count; i++)
         {
             GameObject creature = bigMapEnemyList[i];
-            if (creature != null && GameHooks.isPatrolling(creature))
+            if (creature != null && GameHooks.instance.creatures.isPatrolling.call(creature))
             {
                 creature.SetActive(IsInCameraView(creature));
             }

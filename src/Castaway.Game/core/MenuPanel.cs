@@ -23,7 +23,7 @@ public class MenuPanel : UI_Ctrl
     {
         Init();
         continueBt?.SetActive(CanContinue());
-        GameHooks.playBgMusic("menuScene", 0.3f);
+        GameHooks.instance.sound.playBgMusic.call("menuScene", 0.3f);
         DataManager.instance?.ShowPendingSaveNotice();
     }
 
@@ -107,12 +107,12 @@ public class MenuPanel : UI_Ctrl
             data.saveModuleData.mountListCount = 9;
             foreach (PropID mount in DebugMounts)
             {
-                GameHooks.addMount(mount, true);
+                GameHooks.instance.mounts.addMount.call(mount, true);
             }
             data.SaveGameData(SaveType.SaveModuleData);
             return;
         }
         data.saveSystemData.isNewGame = true;
-        GameHooks.addMount(PropID.Z_Velociraptor, true);
+        GameHooks.instance.mounts.addMount.call(PropID.Z_Velociraptor, true);
     }
 }

@@ -70,14 +70,14 @@ public class DataManager : Behaviour
             PlayerPrefs.SetString(SaveVersionKey, saveVersion);
             PlayerPrefs.Save();
             isNewVersion = false;
-            GameHooks.initKnapsackData();
-            GameHooks.initMissionData();
+            GameHooks.instance.containers.initKnapsackData.call();
+            GameHooks.instance.missions.initMissionData.call();
             InitData();
             SaveGameData(SaveType.SaveModuleData);
             return;
         }
         LoadGameData(SaveType.SaveModuleData);
-        GameHooks.getKnapsackData();
+        GameHooks.instance.containers.getKnapsackData.call();
     }
 
     public void InitData()
@@ -143,7 +143,7 @@ public class DataManager : Behaviour
         {
             return;
         }
-        GameHooks.showToast(pendingSaveNotice, false);
+        GameHooks.instance.panels.showToast.call(pendingSaveNotice, false);
         pendingSaveNotice = null;
     }
 
@@ -185,13 +185,13 @@ public class DataManager : Behaviour
 
     private void OfferGoldGiftBag(string toast)
     {
-        GameHooks.showToast(toast, true);
+        GameHooks.instance.panels.showToast.call(toast, true);
         Invoke(nameof(ShowGoldGiftBag), 1f);
     }
 
     private void ShowGoldGiftBag()
     {
-        GameHooks.showGiftBag(GoldGiftBag);
+        GameHooks.instance.panels.showGiftBag.call(GoldGiftBag);
     }
 
     public void UpdateMoisture(int value)
@@ -213,7 +213,7 @@ public class DataManager : Behaviour
     {
         if (meter < 20)
         {
-            GameHooks.showDialog(Castaway.Engine.Random.Range(1, 3) == 1 ? remark1 : remark2);
+            GameHooks.instance.panels.showDialog.call(Castaway.Engine.Random.Range(1, 3) == 1 ? remark1 : remark2);
         }
         EventListener.Dispatch(PathData.Event_UpdatePlayerProperty);
         SaveGameData(SaveType.SaveModuleData);
@@ -241,7 +241,7 @@ public class DataManager : Behaviour
             }
             saveModuleData.zooItemBookList[i] = 1;
             SaveGameData(SaveType.SaveModuleData);
-            GameHooks.showZooMsgPanel(propID, true);
+            GameHooks.instance.mounts.showZooMsgPanel.call(propID, true);
             return true;
         }
         return false;

@@ -24,8 +24,8 @@ public static class AcquisitionStatistics
         {
             module.propTypeDataList.Add(new PropTypeData(propID, count, propGetType));
         }
-        MissionHooks.detectionMissionDoneState(PropData.AchievementData, propID);
-        MissionHooks.detectionMissionDoneState(PropData.MissionData, propID);
+        GameHooks.instance.missions.detectionMissionDoneState.call(PropData.AchievementData, propID);
+        GameHooks.instance.missions.detectionMissionDoneState.call(PropData.MissionData, propID);
         EventListener.Dispatch(PathData.Event_UpdateGamePanelMissionItems);
     }
 

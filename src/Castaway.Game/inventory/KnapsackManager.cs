@@ -32,8 +32,9 @@ public class KnapsackManager : Behaviour
         if (instance == null)
         {
             instance = this;
-            GameHooks.initKnapsackData = () => instance?.InitKnapsackData();
-            GameHooks.getKnapsackData = () => instance?.GetKnapsackData();
+            ContainerHooks hooks = GameHooks.instance.containers;
+            hooks.initKnapsackData.Provide(this, InitKnapsackData);
+            hooks.getKnapsackData.Provide(this, GetKnapsackData);
             BindSavedKnapsacks();
         }
     }
@@ -55,6 +56,7 @@ public class KnapsackManager : Behaviour
 
     protected override void OnDestroy()
     {
+        GameHooks.instance.Withdraw(this);
         if (instance == this)
         {
             instance = null;
@@ -302,7 +304,7 @@ public class KnapsackManager : Behaviour
         }
         if (!KnapsackQueries.Fits(knapsackdata, propID, count, prop.MaxCount))
         {
-            GameHooks.showToast(FullToast, true);
+            GameHooks.instance.panels.showToast.call(FullToast, true);
             return false;
         }
         int written = WriteSlots(knapsackdata.propDataList, prop, propID, count, propGetType, saveAsItGoes, out lastWritten);
@@ -310,15 +312,15 @@ public class KnapsackManager : Behaviour
         // The toast and the statistics tell what went into the slots, never merely what was asked for.
         if (isShowToast && written > 0)
         {
-            GameHooks.showToast(prop.Name + "x" + written, false);
+            GameHooks.instance.panels.showToast.call(prop.Name + "x" + written, false);
         }
         bool isPocket = Knapsack_Pocket != null && knapsackdata.id == Knapsack_Pocket.id;
         if (isPocket)
         {
-            MissionData? guided = MissionHooks.guidedMission();
+            MissionData? guided = GameHooks.instance.guidance.guidedMission.call();
             if (guided != null && guided.missionPropID == propID && guided.propGetType == PropGetType.Gether)
             {
-                MissionHooks.exitGuide();
+                GameHooks.instance.guidance.exitGuide.call();
             }
         }
         if (lastWritten != null && isPocket && lastWritten.propGetType != PropGetType.Null)
@@ -393,7 +395,7 @@ public class KnapsackManager : Behaviour
         }
         if (KnapsackQueries.EmptySlotCount(knapsackdata) <= 1 && scene.addBagInsertTime <= 0 && knapsackdata.row < knapsackdata.maxRow)
         {
-            GameHooks.showGiftBag(AddKnapsackGiftBag);
+            GameHooks.instance.panels.showGiftBag.call(AddKnapsackGiftBag);
             scene.addBagInsertTime = ExpansionOfferCoolDown;
         }
     }

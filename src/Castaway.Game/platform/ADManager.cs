@@ -59,7 +59,7 @@ public class ADManager : Behaviour
         }
         _instance = this;
         DontDestroyOnLoad(gameObject);
-        GameHooks.reportEvent = static name => ReportEventManager.GetInstance().ReportByName(name);
+        GameHooks.instance.analytics.reportEvent.Provide(this, static name => ReportEventManager.GetInstance().ReportByName(name));
         isGuoNei = Locale_area != gnhw.EN;
         try
         {
@@ -104,6 +104,7 @@ public class ADManager : Behaviour
 
     protected override void OnDestroy()
     {
+        GameHooks.instance.Withdraw(this);
         if (_instance == this)
         {
             _instance = null;

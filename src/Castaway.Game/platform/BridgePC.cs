@@ -19,7 +19,7 @@ public sealed class BridgePC : IBridge
     {
     }
 
-    public void toastShow(string a_Str, bool a_IsLongTime) => GameHooks.showToast(a_Str, false);
+    public void toastShow(string a_Str, bool a_IsLongTime) => GameHooks.instance.panels.showToast.call(a_Str, false);
 
     public int getAderStrategy() => 0;
 

@@ -15,7 +15,7 @@ public sealed class NoAdSdk : INativeAds
         {
             case "androidToast":
                 // Queued, not strict: the success toast follows the feature's own toast instead of being dropped.
-                GameHooks.showToast(args.Length > 0 ? args[0]?.ToString() ?? "" : "", false);
+                GameHooks.instance.panels.showToast.call(args.Length > 0 ? args[0]?.ToString() ?? "" : "", false);
                 break;
             case "exitGame":
                 Application.Quit();

@@ -10,9 +10,6 @@ public class PopUpPanel : UI_Ctrl
 {
     public const int VideoGold = 300;
 
-    // The tutorial's step-4 pop-ups move the guidance on when confirmed.
-    public static Action onGuidedOk = static () => { };
-
     public Image? bg;
     public Transform? target;
     public Text? hint;
@@ -106,7 +103,7 @@ public class PopUpPanel : UI_Ctrl
             case "okButton":
                 okCallBack?.Invoke();
                 PlayUICloseAnim(bg, target);
-                onGuidedOk();
+                GameHooks.instance.guidance.onGuidedOk.call();
                 break;
             case "videoBtn":
                 NativeBridge? bridge = NativeBridge.Instance;

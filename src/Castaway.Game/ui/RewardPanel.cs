@@ -11,9 +11,6 @@ public class RewardPanel : UI_Ctrl
 {
     public const string DoubleToast = "成功获取双倍奖励！";
 
-    // Played through the sound manager once it exists.
-    public static Action<string> playSound = static name => Debug.Log("[sound] " + name);
-
     public Image? panel;
     public Transform? scaleImg;
     public Transform? items;
@@ -52,7 +49,7 @@ public class RewardPanel : UI_Ctrl
         Init();
         granted = false;
         PlayUIStartAnim(panel, scaleImg);
-        playSound("award");
+        GameHooks.instance.sound.playSound.call("award");
         ReportEventManager.GetInstance().RewardView(true, false);
     }
 
@@ -162,7 +159,7 @@ public class RewardPanel : UI_Ctrl
         PlayUIStartAnim(panel, scaleImg);
         getSucceedCall?.Invoke();
         ShowCounts(2);
-        playSound("award");
+        GameHooks.instance.sound.playSound.call("award");
         single_bt?.SetActive(false);
         double_bt?.SetActive(false);
         ok_bt?.SetActive(true);
@@ -173,6 +170,6 @@ public class RewardPanel : UI_Ctrl
     private void Grant(int multiple)
     {
         KnapsackData? pocket = KnapsackManager.instance == null ? null : KnapsackManager.instance.Knapsack_Pocket;
-        RewardHooks.rewardMultiple(pocket, propIDArr, countArr, multiple);
+        GameHooks.instance.rewards.rewardMultiple.call(pocket, propIDArr, countArr, multiple);
     }
 }

@@ -28,38 +28,22 @@ public class UIManager : Behaviour
     public List<EventCallBack> toastCallList = [];
     public Coroutine? dialogTimer;
 
-    // The HUD makes the screen-edge marker for a tracked object; without a HUD there are none.
-    public static Func<GameObject, int, Image?>? traceFactory;
-
-    static UIManager()
-    {
-        GameHooks.showToast = static (text, strict) => Live(ui => ui.ShowToast(text, strict), (strict ? "[toast, strict] " : "[toast] ") + text);
-        GameHooks.showDialog = static text => Live(ui => ui.ShowDialog(text), "[remark] " + text);
-        GameHooks.showUIPanel = static name => Live(ui => ui.ShowUIPanel(name), "[panel] " + name);
-        GameHooks.showGiftBag = static type => Live(ui => ui.ShowGiftBag(type), "[gift bag] " + type);
-    }
-
-    private static void Live(Action<UIManager> call, string fallback)
-    {
-        UIManager? ui = instance;
-        if (ui == null)
-        {
-            Debug.Log(fallback);
-            return;
-        }
-        call(ui);
-    }
-
     protected override void Awake()
     {
         if (instance == null)
         {
             instance = this;
+            PanelHooks hooks = GameHooks.instance.panels;
+            hooks.showToast.Provide(this, ShowToast);
+            hooks.showDialog.Provide(this, ShowDialog);
+            hooks.showUIPanel.Provide(this, panelName => ShowUIPanel(panelName));
+            hooks.showGiftBag.Provide(this, rewardType => ShowGiftBag(rewardType));
         }
     }
 
     protected override void OnDestroy()
     {
+        GameHooks.instance.Withdraw(this);
         if (instance == this)
         {
             instance = null;
@@ -426,11 +410,11 @@ public class UIManager : Behaviour
 
     public void AddUITrace(GameObject target, int traceType)
     {
-        if (traceFactory == null || traceUIList.ContainsKey(target))
+        if (traceUIList.ContainsKey(target))
         {
             return;
         }
-        Image? marker = traceFactory(target, traceType);
+        Image? marker = GameHooks.instance.hud.createUITrace.call(target, traceType);
         if (marker != null)
         {
             traceUIList[target] = marker;

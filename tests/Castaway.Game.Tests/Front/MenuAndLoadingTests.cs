@@ -2,9 +2,11 @@ using Castaway.Engine;
 using Castaway.Engine.UI;
 using Castaway.Game.Core;
 using Castaway.Game.Data;
+using Castaway.Game.Tests.Hooks;
 using Castaway.Game.Tests.Panels;
 using Castaway.Game.Tests.Spine;
 using Castaway.Game.UI;
+using KnapsackModule;
 
 namespace Castaway.Game.Tests.Front;
 
@@ -15,6 +17,7 @@ public class MenuAndLoadingTests
     public void NewGameLoadsTheIslandBehindAFullBarAndSavesTheDefaults()
     {
         using var game = new FrontDoor();
+        MountRecorder mounts = new MountRecorder().Attach();
         LoadPanel? panel = null;
         string? textWhenFull = null;
         bool fullBeforeActivation = false;
@@ -29,7 +32,7 @@ public class MenuAndLoadingTests
                 fullBeforeActivation = true;
                 textWhenFull = text;
                 Assert.Equal(panel.valueWidth, panel.value!.sizeDelta.X, 2);
-                finishedBeforeActivation = game.Host.Log.Contains("[mount] Z_Velociraptor isDebug=True");
+                finishedBeforeActivation = mounts.mountsAdded.SequenceEqual([(PropID.Z_Velociraptor, true)]);
             }
             // A second press while the bar runs starts nothing.
             if (text == "50%")
@@ -42,7 +45,7 @@ public class MenuAndLoadingTests
         Assert.Equal("100%", textWhenFull);
         Assert.True(finishedBeforeActivation, "the new-game finish ran after the scene switch");
         Assert.InRange(frames, 500, 560);
-        Assert.Equal(1, game.Host.Log.Lines.Count(l => l.text.Contains("[mount]", StringComparison.Ordinal)));
+        Assert.Single(mounts.mountsAdded);
         Assert.True(game.Host.Log.Contains("忽略重复点击"));
         Assert.True(game.Data.saveSystemData.isNewGame);
 

@@ -73,7 +73,7 @@ public class AddPropTests : IDisposable
         Assert.Equal(gold + 500, world.Module.gold);
         Assert.Equal(gold + 500, world.Saved.gold);
         Assert.All(world.Pocket.propDataList, s => Assert.Equal(PropID.M_Rock, s.propID));
-        Assert.DoesNotContain(world.Host.Log.Lines, l => l.text.Contains("[toast"));
+        Assert.Empty(world.Panels.toasts);
         Assert.Empty(world.Module.propTypeDataList);
     }
 

@@ -12,7 +12,7 @@ public class CounterLimitTests : IDisposable
 
     public void Dispose() => world.Dispose();
 
-    private int GoldBagOffers => world.Host.Log.Lines.Count(l => l.text == "[gift bag] 0");
+    private int GoldBagOffers => world.Panels.giftBags.Count(kind => kind == 0);
 
     [Theory]
     [InlineData("a full balance takes more", int.MaxValue, 1, int.MaxValue, true)]

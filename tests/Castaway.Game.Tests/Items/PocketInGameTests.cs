@@ -3,7 +3,7 @@ using Castaway.Engine.Testing;
 using Castaway.Game.Content;
 using Castaway.Game.Core;
 using Castaway.Game.Data;
-using Castaway.Game.UI;
+using Castaway.Game.Tests.Hooks;
 using KnapsackModule;
 
 namespace Castaway.Game.Tests.Items;
@@ -12,6 +12,7 @@ namespace Castaway.Game.Tests.Items;
 public class PocketInGameTests : IDisposable
 {
     private readonly HeadlessHost host = new();
+    private readonly PanelRecorder panels;
 
     public PocketInGameTests()
     {
@@ -24,8 +25,8 @@ public class PocketInGameTests : IDisposable
         Debug.logEnabled = true;
         DataManager.instance!.InitGameModuleData(true);
         host.LoadScene(GameManager.GameSceneName);
-        // The toasts and offers are read from the hooks' log lines, not from the scene's panels.
-        UIManager.instance = null;
+        // The toasts and offers are read from a recorder in place of the scene's panels.
+        panels = new PanelRecorder().Attach();
         host.Step();
     }
 
@@ -33,7 +34,7 @@ public class PocketInGameTests : IDisposable
 
     private static KnapsackManager Store => KnapsackManager.instance!;
 
-    private int GiftBagOffers => host.Log.Lines.Count(l => l.text == "[gift bag] " + KnapsackManager.AddKnapsackGiftBag);
+    private int GiftBagOffers => panels.giftBags.Count(t => t == KnapsackManager.AddKnapsackGiftBag);
 
     [Fact]
     public void TheGameScenesStoreUsesThePocketTheMenuMade()
@@ -46,7 +47,7 @@ public class PocketInGameTests : IDisposable
         SaveModuleData saved = new SaveFileStore(host.DataPath).Read(PathData.json_saveModuleData, SaveJsonContext.Default.SaveModuleData, out _)!;
         Assert.Equal(12, Store.GetPropCount(saved.saveKnapsackDataList[0], PropID.M_Wood));
         Assert.Equal(12, saved.propTypeDataList.Single(p => p.propID == PropID.M_Wood && p.propGetTyp == PropGetType.Gether).count);
-        Assert.True(host.Log.Contains("木材x12"));
+        Assert.Equal(1, panels.Toasts("木材x12"));
     }
 
     [Fact]

@@ -1,6 +1,7 @@
 using Castaway.Engine;
 using Castaway.Game.Core;
 using Castaway.Game.Data;
+using Castaway.Game.Tests.Hooks;
 using JsonDataModule;
 using KnapsackModule;
 
@@ -124,17 +125,8 @@ public class SlotKindAndStatisticsTests : IDisposable
     [Fact]
     public void ARecordRunsTheAchievementThenTheMissionCheckAndTellsTheHud()
     {
-        int thread = Environment.CurrentManagedThreadId;
-        var checks = new List<(MissionData[], PropID)>();
+        MissionRecorder missions = new MissionRecorder().Attach();
         int redraws = 0;
-        Action<MissionData[], PropID> before = MissionHooks.detectionMissionDoneState;
-        MissionHooks.detectionMissionDoneState = (table, id) =>
-        {
-            if (Environment.CurrentManagedThreadId == thread)
-            {
-                checks.Add((table, id));
-            }
-        };
         EventCallBack redraw = () => redraws++;
         EventListener.On(PathData.Event_UpdateGamePanelMissionItems, redraw);
         try
@@ -144,37 +136,28 @@ public class SlotKindAndStatisticsTests : IDisposable
         }
         finally
         {
-            MissionHooks.detectionMissionDoneState = before;
             EventListener.Off(PathData.Event_UpdateGamePanelMissionItems, redraw);
         }
 
-        Assert.Equal([(PropData.AchievementData, PropID.Z_Cow), (PropData.MissionData, PropID.Z_Cow)], checks);
+        // Compared row by row: a world starting on another thread reads the tables again meanwhile.
+        Assert.Equal([(Rows(PropData.AchievementData), PropID.Z_Cow), (Rows(PropData.MissionData), PropID.Z_Cow)],
+            missions.doneChecks.Select(c => (Rows(c.table), c.propID)));
         Assert.Equal(1, redraws);
         Assert.Equal(1, world.Store.GetPropTypeSumCount(PropID.Z_Cow, PropGetType.Hunting));
     }
 
+    private static string Rows(MissionData[] table) => string.Join(";", table.Select(m => $"{m.id},{m.missionPropID},{m.propGetType},{m.count}"));
+
     [Fact]
     public void GatheringTheGuidedItemIntoThePocketEndsTheGuidance()
     {
-        int thread = Environment.CurrentManagedThreadId;
-        var mission = new MissionData { missionPropID = PropID.M_Branch, propGetType = PropGetType.Gether, count = 1 };
-        int exits = 0;
-        Func<MissionData?> guided = MissionHooks.guidedMission;
-        Action exit = MissionHooks.exitGuide;
-        MissionHooks.guidedMission = () => Environment.CurrentManagedThreadId == thread ? mission : null;
-        MissionHooks.exitGuide = () => exits++;
-        try
-        {
-            world.Store.AddProp(world.Box((PropID.Null, 0)), PropID.M_Branch, 1, false, PropGetType.Gether);
-            world.Store.AddProp(world.Pocket, PropID.M_Rock, 1, false, PropGetType.Gether);
-            Assert.Equal(0, exits);
-            world.Store.AddProp(world.Pocket, PropID.M_Branch, 1, false, PropGetType.Gether);
-            Assert.Equal(1, exits);
-        }
-        finally
-        {
-            MissionHooks.guidedMission = guided;
-            MissionHooks.exitGuide = exit;
-        }
+        MissionRecorder guide = new MissionRecorder().Attach();
+        guide.guided = new MissionData { missionPropID = PropID.M_Branch, propGetType = PropGetType.Gether, count = 1 };
+
+        world.Store.AddProp(world.Box((PropID.Null, 0)), PropID.M_Branch, 1, false, PropGetType.Gether);
+        world.Store.AddProp(world.Pocket, PropID.M_Rock, 1, false, PropGetType.Gether);
+        Assert.Equal(0, guide.guideExits);
+        world.Store.AddProp(world.Pocket, PropID.M_Branch, 1, false, PropGetType.Gether);
+        Assert.Equal(1, guide.guideExits);
     }
 }

@@ -2,6 +2,7 @@ using System.Text.Json;
 using Castaway.Engine;
 using Castaway.Engine.Testing;
 using Castaway.Game.Data;
+using Castaway.Game.Tests.Hooks;
 using KnapsackModule;
 
 namespace Castaway.Game.Tests.Items;
@@ -13,6 +14,8 @@ internal sealed class StoreWorld : IDisposable
     public HeadlessHost Host { get; }
     public DataManager Data { get; }
     public KnapsackManager Store { get; }
+    // The world has no panels; the toasts the store asks for are kept here.
+    public PanelRecorder Panels { get; }
 
     public StoreWorld(int seed = 1)
     {
@@ -23,6 +26,7 @@ internal sealed class StoreWorld : IDisposable
         Data = new GameObject("GameManager").AddComponent<DataManager>();
         Store = new GameObject("KnapsackManager").AddComponent<KnapsackManager>();
         Debug.logEnabled = true;
+        Panels = new PanelRecorder().Attach();
         Data.InitGameModuleData(true);
     }
 
@@ -66,7 +70,7 @@ internal sealed class StoreWorld : IDisposable
     public static (PropID, int)[] Stacks(KnapsackData knapsack) =>
         knapsack.propDataList.Select(s => (s.propID, s.count)).ToArray();
 
-    public int Toasts(string text) => Host.Log.Lines.Count(l => l.text.EndsWith("] " + text, StringComparison.Ordinal));
+    public int Toasts(string text) => Panels.Toasts(text);
 
     public void Dispose()
     {

@@ -22,7 +22,8 @@ public class DataManagerTests
         game.Data.UpdateMoisture(change);
 
         Assert.Equal(after, game.Data.saveModuleData.moistureValue);
-        Assert.Equal(remark, game.LogCount("[remark] 我好渴啊~") + game.LogCount("[remark] 必须马上喝点东西！") == 1);
+        Assert.Equal(remark ? 1 : 0, game.Panels.remarks.Count(r => r is "我好渴啊~" or "必须马上喝点东西！"));
+        Assert.Equal(remark ? 1 : 0, game.Panels.remarks.Count);
         Assert.Equal(1, properties);
         Assert.Contains($"\"moistureValue\":{after}", File.ReadAllText(game.SavePath));
     }
@@ -35,7 +36,7 @@ public class DataManagerTests
         game.Data.saveModuleData.foodFullValue = 5;
         game.Data.UpdateFoodFull(-1);
         Assert.Equal(4, game.Data.saveModuleData.foodFullValue);
-        Assert.Equal(1, game.LogCount("[remark] 我好饿啊~") + game.LogCount("[remark] 必须马上吃点东西！"));
+        Assert.Single(game.Panels.remarks, r => r is "我好饿啊~" or "必须马上吃点东西！");
     }
 
     [Fact]
@@ -61,11 +62,11 @@ public class DataManagerTests
 
         Assert.False(game.Data.UpdateGold(-10));
         Assert.Equal(5, game.Data.saveModuleData.gold);
-        Assert.Equal(1, game.LogCount("[toast, strict] 金币不足！"));
+        Assert.Equal([("金币不足！", true)], game.Panels.toasts);
         game.Host.StepSeconds(0.9f);
-        Assert.Equal(0, game.LogCount("[gift bag] 0"));
+        Assert.Empty(game.Panels.giftBags);
         game.Host.StepSeconds(0.2f);
-        Assert.Equal(1, game.LogCount("[gift bag] 0"));
+        Assert.Equal([0], game.Panels.giftBags);
 
         Assert.True(game.Data.UpdateGold(-5));
         Assert.Equal(0, game.Data.saveModuleData.gold);
@@ -80,10 +81,9 @@ public class DataManagerTests
         game.NewGame();
         Assert.True(game.Data.IsGoldEnough(0));
         Assert.False(game.Data.IsGoldEnough(1));
-        Assert.Equal(1, game.LogCount("[toast, strict] 金币不足"));
-        Assert.Equal(0, game.LogCount("金币不足！"));
+        Assert.Equal([("金币不足", true)], game.Panels.toasts);
         game.Host.StepSeconds(1.1f);
-        Assert.Equal(1, game.LogCount("[gift bag] 0"));
+        Assert.Equal([0], game.Panels.giftBags);
     }
 
     [Fact]
@@ -95,12 +95,12 @@ public class DataManagerTests
 
         Assert.True(game.Data.UpdateZooItemBookData(PropID.Z_DODO));
         Assert.Equal(1, game.Data.saveModuleData.zooItemBookList[dodo]);
-        Assert.Equal(1, game.LogCount("[creature] Z_DODO new=True"));
+        Assert.Equal([(PropID.Z_DODO, true)], game.Mounts.creaturePanels);
         Assert.Equal(1, game.Data.GatZooItemBookToReceiveCount());
 
         Assert.False(game.Data.UpdateZooItemBookData(PropID.Z_DODO));
         Assert.False(game.Data.UpdateZooItemBookData(PropID.M_Wood));
-        Assert.Equal(1, game.LogCount("[creature]"));
+        Assert.Single(game.Mounts.creaturePanels);
         var saved = game.SavedProgress()["zooItemBookList"]!.AsArray();
         Assert.Equal(1, (int)saved[dodo]!);
     }

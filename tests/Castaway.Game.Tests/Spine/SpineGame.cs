@@ -4,6 +4,7 @@ using Castaway.Engine.Testing;
 using Castaway.Game.Content;
 using Castaway.Game.Core;
 using Castaway.Game.Data;
+using Castaway.Game.Tests.Hooks;
 using Castaway.Game.UI;
 
 namespace Castaway.Game.Tests.Spine;
@@ -14,13 +15,19 @@ internal sealed class SpineGame : IDisposable
 {
     public HeadlessHost Host { get; }
 
+    // What the clock and the records ask of the panels, the mount roster and the creature book, kept in
+    // place of the scenes' own panels (attached again when a scene's panel manager wakes).
+    public PanelRecorder Panels { get; } = new();
+    public MountRecorder Mounts { get; } = new();
+
     public SpineGame(string? dataPath = null)
     {
         ForgetSingletons();
         Host = new HeadlessHost(dataPath);
         GameContent.Register();
         Host.LoadScene(GameManager.MenuSceneName);
-        DetachPanelManager();
+        Panels.Attach();
+        Mounts.Attach();
         // The menu switches ordinary log lines off as the shipped game does; the tests read them.
         Debug.logEnabled = true;
     }
@@ -53,7 +60,7 @@ internal sealed class SpineGame : IDisposable
     {
         SceneManager.LoadScene(GameManager.GameSceneName);
         Host.Step(2);
-        DetachPanelManager();
+        Panels.Attach();
     }
 
     // The toasts on the game scene's canvas once the toast gate has let the queued ones through.
@@ -67,10 +74,6 @@ internal sealed class SpineGame : IDisposable
         }
         return texts;
     }
-
-    // These tests read what the clock and the records ask of the panels from the hooks' log lines, so
-    // the scene's panel manager is taken out of reach and the hooks log instead of opening panels.
-    private static void DetachPanelManager() => UIManager.instance = null;
 
     // The clock's ticks, one second of frames each.
     public void Ticks(int seconds) => Host.StepSeconds(seconds);

@@ -90,11 +90,11 @@ public class SurvivalClockTests
         game.Data.saveModuleData.foodFullValue = 39;
 
         scene.SceneTimer();
-        Assert.Equal(1, game.LogCount(GameScene.PropertyPopUpPanel));
+        Assert.Equal(1, game.Panels.panels.Count(p => p == GameScene.PropertyPopUpPanel));
         Tick(scene, 299);
-        Assert.Equal(1, game.LogCount(GameScene.PropertyPopUpPanel));
+        Assert.Equal(1, game.Panels.panels.Count(p => p == GameScene.PropertyPopUpPanel));
         Tick(scene, 1);
-        Assert.Equal(2, game.LogCount(GameScene.PropertyPopUpPanel));
+        Assert.Equal(2, game.Panels.panels.Count(p => p == GameScene.PropertyPopUpPanel));
     }
 
     [Fact]
@@ -106,21 +106,19 @@ public class SurvivalClockTests
         scene.CancelInvoke();
 
         Tick(scene, 299);
-        Assert.Equal(0, game.LogCount("[gift bag]"));
+        Assert.Empty(game.Panels.giftBags);
         Tick(scene, 1);
-        Assert.Equal(1, game.LogCount("[gift bag] 0"));
+        Assert.Equal([0], game.Panels.giftBags);
 
         scene.otherPanelShow = true;
         Tick(scene, 600);
-        Assert.Equal(1, game.LogCount("[gift bag]"));
+        Assert.Equal([0], game.Panels.giftBags);
         scene.otherPanelShow = false;
         Tick(scene, 1);
-        Assert.Equal(1, game.LogCount("[gift bag] 1"));
+        Assert.Equal([0, 1], game.Panels.giftBags);
 
         Tick(scene, 900);
-        Assert.Equal(1, game.LogCount("[gift bag] 2"));
-        Assert.Equal(1, game.LogCount("[gift bag] 3"));
-        Assert.Equal(2, game.LogCount("[gift bag] 0"));
+        Assert.Equal([0, 1, 2, 3, 0], game.Panels.giftBags);
     }
 
     [Fact]

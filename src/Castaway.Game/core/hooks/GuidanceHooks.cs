@@ -1,0 +1,23 @@
+using JsonDataModule;
+
+namespace Castaway.Game.Core;
+
+// Provided by the tutorial guidance (GuidanceMananger) and the mission guide (MissonGuide) on its object.
+public sealed class GuidanceHooks : HookGroup
+{
+    private const string Provider = "tutorial guidance";
+
+    // The mission the guide is leading to, or nothing when no guidance runs.
+    public readonly Hook<Func<MissionData?>> guidedMission = new("guidedMission", Provider, "no mission is guided", static () => null);
+
+    // MissonGuide.ExitGuide.
+    public readonly Hook<Action> exitGuide = new("exitGuide", Provider, "there is no guide to end", static () => { });
+
+    // The overlay's isUpper flag, lowered when the gift-bag offer opens over it.
+    public readonly Hook<Action<bool>> setGuidanceIsUpper = new("setGuidanceIsUpper", Provider, "there is no overlay to lower", static isUpper => { });
+
+    // The tutorial's step-4 pop-ups move the guidance on when confirmed.
+    public readonly Hook<Action> onGuidedOk = new("onGuidedOk", Provider, "a confirmed pop-up moves no tutorial on", static () => { });
+
+    public GuidanceHooks() : base("guidance") => Add(guidedMission, exitGuide, setGuidanceIsUpper, onGuidedOk);
+}
