@@ -1,3 +1,4 @@
+using System.Collections.Immutable;
 using Castaway.Engine;
 using Castaway.Game.Core;
 using JsonDataModule;
@@ -35,7 +36,6 @@ public class DataManager : Behaviour
         {
             instance = this;
         }
-        PropData.InitDataConfigs();
         InitSystemData();
     }
 
@@ -226,7 +226,7 @@ public class DataManager : Behaviour
 
     public bool UpdateZooItemBookData(PropID propID)
     {
-        MapAssetsZooData[] zoo = PropData.MapAssetsZooData;
+        ImmutableArray<MapAssetsZooData> zoo = PropData.MapAssetsZooData;
         for (int i = 0; i < zoo.Length; i++)
         {
             if (zoo[i].prop != propID)

@@ -80,17 +80,16 @@ public class KnapsackManager : Behaviour
                 }
             }
         }
-        KnapsackJsonData[] sizes = PropData.KnapsackJsonData;
-        if ((int)knapsackType < 0 || (int)knapsackType >= sizes.Length)
+        KnapsackJsonData? size = PropData.GetKnapsackJsonData(knapsackType);
+        if (size == null)
         {
-            Debug.LogError($"容器尺寸表没有 {knapsackType} 的行（共 {sizes.Length} 行）");
+            Debug.LogError($"容器尺寸表没有 {knapsackType} 的行");
             return null;
         }
         if (knapsackDataList != null)
         {
             id = GetKnapsackSoleID(knapsackDataList);
         }
-        KnapsackJsonData size = sizes[(int)knapsackType];
         var knapsack = new KnapsackData
         {
             knapsackType = knapsackType,

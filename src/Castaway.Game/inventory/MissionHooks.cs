@@ -1,3 +1,4 @@
+using System.Collections.Immutable;
 using Castaway.Engine;
 using JsonDataModule;
 
@@ -9,7 +10,7 @@ namespace KnapsackModule;
 public static class MissionHooks
 {
     // MissionManager.DetectionMissionDoneState(table, item): flag missions of the table that are now done.
-    public static Action<MissionData[], PropID> detectionMissionDoneState =
+    public static Action<ImmutableArray<MissionData>, PropID> detectionMissionDoneState =
         (table, propID) => Debug.Log($"[missions] done check for {propID} over {table.Length} rows");
 
     // The mission the guide is leading to, or nothing when no guidance runs.

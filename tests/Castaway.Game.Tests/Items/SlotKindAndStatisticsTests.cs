@@ -1,3 +1,4 @@
+using System.Collections.Immutable;
 using Castaway.Engine;
 using Castaway.Game.Core;
 using Castaway.Game.Data;
@@ -125,9 +126,9 @@ public class SlotKindAndStatisticsTests : IDisposable
     public void ARecordRunsTheAchievementThenTheMissionCheckAndTellsTheHud()
     {
         int thread = Environment.CurrentManagedThreadId;
-        var checks = new List<(MissionData[], PropID)>();
+        var checks = new List<(ImmutableArray<MissionData>, PropID)>();
         int redraws = 0;
-        Action<MissionData[], PropID> before = MissionHooks.detectionMissionDoneState;
+        Action<ImmutableArray<MissionData>, PropID> before = MissionHooks.detectionMissionDoneState;
         MissionHooks.detectionMissionDoneState = (table, id) =>
         {
             if (Environment.CurrentManagedThreadId == thread)

@@ -17,6 +17,7 @@ internal sealed class StoreWorld : IDisposable
     public StoreWorld(int seed = 1)
     {
         Host = new HeadlessHost(seed: seed);
+        Spine.PropDataLoaded.Ensure();
         // Singletons are per thread and a world that ended earlier on this thread may have left its own.
         DataManager.instance = null;
         KnapsackManager.instance = null;

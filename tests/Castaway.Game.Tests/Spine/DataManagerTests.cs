@@ -91,7 +91,7 @@ public class DataManagerTests
     {
         using var game = new SpineGame();
         game.NewGame();
-        int dodo = Array.FindIndex(JsonDataModule.PropData.MapAssetsZooData, z => z.prop == PropID.Z_DODO);
+        int dodo = JsonDataModule.PropData.MapAssetsZooData.ToList().FindIndex(z => z.prop == PropID.Z_DODO);
 
         Assert.True(game.Data.UpdateZooItemBookData(PropID.Z_DODO));
         Assert.Equal(1, game.Data.saveModuleData.zooItemBookList[dodo]);

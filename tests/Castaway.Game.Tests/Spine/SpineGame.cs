@@ -18,6 +18,7 @@ internal sealed class SpineGame : IDisposable
     {
         ForgetSingletons();
         Host = new HeadlessHost(dataPath);
+        PropDataLoaded.Ensure();
         GameContent.Register();
         Host.LoadScene(GameManager.MenuSceneName);
         DetachPanelManager();
