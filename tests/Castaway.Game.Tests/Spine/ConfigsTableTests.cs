@@ -86,6 +86,31 @@ public class ConfigsTableTests
         Assert.DoesNotContain('\n', e.Message);
     }
 
+    // The rows are found by the kind they name, so the table's order no longer matters.
+    [Fact]
+    public void ContainersTakeTheSizeOfTheirOwnKindWhateverTheRowOrder()
+    {
+        string reversed = ShippedConfigs.Edited(root =>
+        {
+            var rows = root["KnapsackDataConfigs"]!.AsArray().Select(r => r!.DeepClone()).Reverse().ToList();
+            root["KnapsackDataConfigs"] = new JsonArray([.. rows]);
+        });
+        PropDataLoaded.Ensure();
+        PropData.InitDataConfigs(reversed);
+        try
+        {
+            using var world = new Items.StoreWorld();
+
+            Assert.Empty(world.Mail.propDataList);
+            Assert.Equal(25, world.Pocket.propDataList.Count);
+            Assert.Equal(8, world.Store.Knapsack_EquipmentColumn!.propDataList.Count);
+        }
+        finally
+        {
+            PropData.InitDataConfigs(ShippedConfigs.Text);
+        }
+    }
+
     public static TheoryData<string, string?, string[]> DamagedResources => new()
     {
         { "missing", null, ["Data/configs", "缺失"] },
