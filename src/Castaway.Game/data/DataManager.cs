@@ -184,7 +184,15 @@ public class DataManager : Behaviour
     private void OfferGoldGiftBag(string toast)
     {
         GameHooks.showToast(toast, true);
-        Invoke(nameof(ShowGoldGiftBag), 1f);
+        // On the scene's own timer, not on this persistent root, so an offer made just before the player
+        // leaves the island goes with the island instead of opening on the menu.
+        TimeManager? timers = TimeManager.instance;
+        if (timers == null)
+        {
+            Debug.Log("没有计时器，金币礼包不弹出");
+            return;
+        }
+        timers.StartTimer(1f, ShowGoldGiftBag);
     }
 
     private void ShowGoldGiftBag()

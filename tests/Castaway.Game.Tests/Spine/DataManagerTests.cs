@@ -1,5 +1,7 @@
+using Castaway.Engine;
 using Castaway.Game.Core;
 using Castaway.Game.Data;
+using Castaway.Game.UI;
 using KnapsackModule;
 
 namespace Castaway.Game.Tests.Spine;
@@ -71,6 +73,22 @@ public class DataManagerTests
         Assert.Equal(0, game.Data.saveModuleData.gold);
         Assert.Equal(1, goldEvents);
         Assert.Contains("\"gold\":0", File.ReadAllText(game.SavePath));
+    }
+
+    [Fact]
+    public void LeavingTheIslandWithinTheDelayDropsTheGoldBagOffer()
+    {
+        using var game = new SpineGame();
+        game.NewGame();
+
+        Assert.False(game.Data.UpdateGold(-10));
+        game.Host.StepSeconds(0.5f);
+        SceneManager.LoadScene(GameManager.MenuSceneName);
+        game.Host.StepSeconds(2f);
+
+        Assert.Equal(GameManager.MenuSceneName, SceneManager.GetActiveScene().name);
+        Assert.Equal(0, game.LogCount("[gift bag] 0"));
+        Assert.Null(UIManager.instance!.GetExistUIPanel(PathData.GiftBagPanel));
     }
 
     [Fact]
