@@ -25,7 +25,7 @@ internal sealed class ProgramInstall : IDisposable
 
     public (int exitCode, string output, string errors) Run(params string[] args)
     {
-        var start = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, WorkingDirectory = folder.Path };
+        var start = new ProcessStartInfo(DotnetHost) { RedirectStandardOutput = true, RedirectStandardError = true, WorkingDirectory = folder.Path };
         start.ArgumentList.Add(Path.Combine(folder.Path, "Castaway.dll"));
         start.ArgumentList.Add("--data-dir");
         start.ArgumentList.Add(Path.Combine(folder.Path, "data"));
@@ -39,6 +39,10 @@ internal sealed class ProgramInstall : IDisposable
         Assert.True(process.WaitForExit(60_000), "the program did not end");
         return (process.ExitCode, output.Result, errors.Result);
     }
+
+    // The same dotnet that runs the tests, so a machine with several installs starts the program alike.
+    private static string DotnetHost =>
+        Path.GetFileNameWithoutExtension(Environment.ProcessPath) == "dotnet" ? Environment.ProcessPath! : "dotnet";
 
     public void Dispose() => folder.Dispose();
 }
