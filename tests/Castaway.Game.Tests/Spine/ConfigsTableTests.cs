@@ -111,6 +111,28 @@ public class ConfigsTableTests
         }
     }
 
+    // The rows are shared by every caller for the whole run: nothing handed out may be changed in place.
+    [Fact]
+    public void ConfigurationRowsOfferNothingToChange()
+    {
+        Type[] rows = typeof(ConfigTables).GetProperties()
+            .Select(p => p.PropertyType.GetGenericArguments().Single()).Distinct().ToArray();
+        Assert.Contains(typeof(MapAssetsZooData), rows);
+        Assert.Contains(typeof(PropTable), rows);
+        foreach (Type row in rows.Append(typeof(ConfigTables)))
+        {
+            Assert.Empty(row.GetFields(System.Reflection.BindingFlags.Public | System.Reflection.BindingFlags.Instance));
+            foreach (System.Reflection.PropertyInfo member in row.GetProperties())
+            {
+                bool initOnly = member.SetMethod?.ReturnParameter.GetRequiredCustomModifiers()
+                    .Contains(typeof(System.Runtime.CompilerServices.IsExternalInit)) ?? true;
+                Assert.True(member.SetMethod is not { IsPublic: true } || initOnly, $"{row.Name}.{member.Name} can be set");
+                Assert.False(member.PropertyType.IsArray || member.PropertyType.IsGenericType && member.PropertyType.GetGenericTypeDefinition() == typeof(List<>),
+                    $"{row.Name}.{member.Name} is a changeable list");
+            }
+        }
+    }
+
     public static TheoryData<string, string?, string[]> DamagedResources => new()
     {
         { "missing", null, ["Data/configs", "缺失"] },
