@@ -1,3 +1,4 @@
+using System.Collections.Immutable;
 using Castaway.Engine;
 using Castaway.Game.Core;
 using JsonDataModule;
@@ -35,7 +36,6 @@ public class DataManager : Behaviour
         {
             instance = this;
         }
-        PropData.InitDataConfigs();
         InitSystemData();
     }
 
@@ -186,7 +186,15 @@ public class DataManager : Behaviour
     private void OfferGoldGiftBag(string toast)
     {
         GameHooks.instance.panels.showToast.call(toast, true);
-        Invoke(nameof(ShowGoldGiftBag), 1f);
+        // On the scene's own timer, not on this persistent root, so an offer made just before the player
+        // leaves the island goes with the island instead of opening on the menu.
+        TimeManager? timers = TimeManager.instance;
+        if (timers == null)
+        {
+            Debug.Log("没有计时器，金币礼包不弹出");
+            return;
+        }
+        timers.StartTimer(1f, ShowGoldGiftBag);
     }
 
     private void ShowGoldGiftBag()
@@ -228,7 +236,7 @@ public class DataManager : Behaviour
 
     public bool UpdateZooItemBookData(PropID propID)
     {
-        MapAssetsZooData[] zoo = PropData.MapAssetsZooData;
+        ImmutableArray<MapAssetsZooData> zoo = PropData.MapAssetsZooData;
         for (int i = 0; i < zoo.Length; i++)
         {
             if (zoo[i].prop != propID)

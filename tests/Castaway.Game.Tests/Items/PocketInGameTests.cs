@@ -19,6 +19,7 @@ public class PocketInGameTests : IDisposable
         DataManager.instance = null;
         KnapsackManager.instance = null;
         GameScene.instance = null;
+        Spine.PropDataLoaded.Ensure();
         GameContent.Register();
         host.LoadScene(GameManager.MenuSceneName);
         host.Step();

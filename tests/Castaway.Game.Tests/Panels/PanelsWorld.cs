@@ -20,6 +20,7 @@ public sealed class PanelsWorld : IDisposable
     {
         ResetSingletons();
         Host = new HeadlessHost();
+        Spine.PropDataLoaded.Ensure();
         ADManager.nativeAds = sdk ?? new NoAdSdk();
         GameContent.Register();
         Resources.RegisterTemplate("UIPanel/" + PathData.UIPanel_GamePanel, StandInHud);

@@ -1,5 +1,7 @@
+using Castaway.Engine;
 using Castaway.Game.Core;
 using Castaway.Game.Data;
+using Castaway.Game.UI;
 using KnapsackModule;
 
 namespace Castaway.Game.Tests.Spine;
@@ -75,6 +77,22 @@ public class DataManagerTests
     }
 
     [Fact]
+    public void LeavingTheIslandWithinTheDelayDropsTheGoldBagOffer()
+    {
+        using var game = new SpineGame();
+        game.NewGame();
+
+        Assert.False(game.Data.UpdateGold(-10));
+        game.Host.StepSeconds(0.5f);
+        SceneManager.LoadScene(GameManager.MenuSceneName);
+        game.Host.StepSeconds(2f);
+
+        Assert.Equal(GameManager.MenuSceneName, SceneManager.GetActiveScene().name);
+        Assert.Equal(0, game.LogCount("[gift bag] 0"));
+        Assert.Null(UIManager.instance!.GetExistUIPanel(PathData.GiftBagPanel));
+    }
+
+    [Fact]
     public void GoldCheckChangesNothingAndUsesTheShortToast()
     {
         using var game = new SpineGame();
@@ -91,7 +109,7 @@ public class DataManagerTests
     {
         using var game = new SpineGame();
         game.NewGame();
-        int dodo = Array.FindIndex(JsonDataModule.PropData.MapAssetsZooData, z => z.prop == PropID.Z_DODO);
+        int dodo = JsonDataModule.PropData.MapAssetsZooData.ToList().FindIndex(z => z.prop == PropID.Z_DODO);
 
         Assert.True(game.Data.UpdateZooItemBookData(PropID.Z_DODO));
         Assert.Equal(1, game.Data.saveModuleData.zooItemBookList[dodo]);

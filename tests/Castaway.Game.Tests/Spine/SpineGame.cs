@@ -24,6 +24,7 @@ internal sealed class SpineGame : IDisposable
     {
         ForgetSingletons();
         Host = new HeadlessHost(dataPath);
+        PropDataLoaded.Ensure();
         GameContent.Register();
         Host.LoadScene(GameManager.MenuSceneName);
         Panels.Attach();
