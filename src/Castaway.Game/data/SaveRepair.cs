@@ -145,13 +145,15 @@ public sealed class SaveRepair
             Note($"{where}: 每行格数 {k.lineNum} 无效，已改为 {line}");
             k.lineNum = line;
         }
-        if (k.maxRow < 1)
+        // A container never has fewer rows than it starts with; the mailbox starts with none.
+        int minRow = Math.Max(size?.row ?? 0, 0);
+        if (k.maxRow < minRow)
         {
-            int maxRow = Math.Max(size?.maxRow ?? 1, Math.Max(k.row, 1));
+            int maxRow = Math.Max(size?.maxRow ?? minRow, minRow);
             Note($"{where}: 最大行数 {k.maxRow} 无效，已改为 {maxRow}");
             k.maxRow = maxRow;
         }
-        k.row = InRange(k.row, 1, k.maxRow, where + " row");
+        k.row = InRange(k.row, minRow, k.maxRow, where + " row");
         if (k.propDataList == null)
         {
             Note(where + ": 格子列表为 null，已改为空格");
@@ -162,6 +164,8 @@ public sealed class SaveRepair
 
     private void CheckSlots(KnapsackData k, string where)
     {
+        // The mailbox takes each delivery as one more slot, whatever its count: it has no grid and no stack limit.
+        bool limited = k.knapsackType != KnapsackType.Mail;
         List<ItemGridData> slots = k.propDataList;
         for (int i = 0; i < slots.Count; i++)
         {
@@ -172,7 +176,7 @@ public sealed class SaveRepair
                 slots[i] = KnapsackSlots.Empty(i);
                 continue;
             }
-            CheckSlot(slot, $"{where} 第 {i} 格");
+            CheckSlot(slot, $"{where} 第 {i} 格", limited);
             if (slot.index != i || slot.rawIndex != i)
             {
                 Note($"{where}: 第 {i} 格的位置记为 {slot.index}/{slot.rawIndex}，已改为 {i}");
@@ -180,10 +184,13 @@ public sealed class SaveRepair
                 slot.rawIndex = i;
             }
         }
-        FitSlotsToGrid(k, where);
+        if (limited)
+        {
+            FitSlotsToGrid(k, where);
+        }
     }
 
-    private void CheckSlot(ItemGridData slot, string where)
+    private void CheckSlot(ItemGridData slot, string where, bool limited)
     {
         if (KnapsackSlots.IsEmpty(slot))
         {
@@ -207,7 +214,7 @@ public sealed class SaveRepair
             KnapsackSlots.Clear(slot);
             return;
         }
-        if (prop.MaxCount > 0 && slot.count > prop.MaxCount)
+        if (limited && prop.MaxCount > 0 && slot.count > prop.MaxCount)
         {
             Note($"{where}: {prop.Name} 的数量 {slot.count} 超过上限，已改为 {prop.MaxCount}");
             slot.count = prop.MaxCount;
