@@ -238,6 +238,44 @@ public class SaveRepairTests
     }
 
     [Fact]
+    public void TheSystemRecordIsRepairedWhenTheMenuReadsIt()
+    {
+        using var folder = new TempFolder();
+        File.WriteAllText(Path.Combine(folder.Path, "prefs.json"), "{\"saveVersion\":\"default2.1.6\"}");
+        string damaged = "{\"signinDay\":3,\"lateDay\":null,\"lastEnterGameTime\":null}";
+        File.WriteAllText(Path.Combine(folder.Path, PathData.json_saveSystemData + ".json"), damaged);
+
+        using var game = new SpineGame(folder);
+
+        Assert.Equal((3, "", ""), (game.Data.saveSystemData.signinDay, game.Data.saveSystemData.lateDay, game.Data.saveSystemData.lastEnterGameTime));
+        Assert.Equal(damaged, File.ReadAllText(Assert.Single(Directory.GetFiles(folder.Path, PathData.json_saveSystemData + ".json.repaired-*"))));
+        Assert.Contains("\"lateDay\":\"\"", File.ReadAllText(game.SystemPath));
+        Assert.Equal(DataManager.RepairedNotice, game.Data.pendingSaveNotice);
+    }
+
+    [Fact]
+    public void ARepairInAReadOnlyFolderStillPlaysTheRepairedWorld()
+    {
+        using var folder = new TempFolder();
+        string save = Path.Combine(folder.Path, Progress + ".json");
+        File.WriteAllText(save, "{\"gold\":-5,\"MountSaveDataList\":null}");
+        File.WriteAllText(Path.Combine(folder.Path, "prefs.json"), "{\"saveVersion\":\"default2.1.6\"}");
+        using FolderLock? locked = FolderLock.TryLock(folder.Path);
+        if (locked == null)
+        {
+            return;
+        }
+
+        using var game = new SpineGame(folder);
+        game.Continue();
+
+        Assert.Equal(0, game.Data.saveModuleData.gold);
+        Assert.Empty(game.Data.saveModuleData.MountSaveDataList);
+        Assert.Contains(game.Host.Log.Errors, line => line.Contains("修复前的存档无法保留", StringComparison.Ordinal));
+        Assert.Contains(DataManager.RepairedNotice, game.ShownToasts());
+    }
+
+    [Fact]
     public void TheMailboxKeepsDeliveriesPastAnyStackLimit()
     {
         using var folder = new TempFolder();
