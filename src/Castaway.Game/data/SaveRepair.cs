@@ -12,6 +12,10 @@ public sealed class SaveRepair
 {
     public const int CroplandPlots = 6;
 
+    // The pen holds three mounts per level, and it has three levels.
+    public const int MinMountSlots = 3;
+    public const int MaxMountSlots = 9;
+
     private readonly List<string> repairs = [];
 
     public IReadOnlyList<string> Repairs => repairs;
@@ -36,6 +40,7 @@ public sealed class SaveRepair
     {
         m.gold = AtLeast(m.gold, 0, "gold");
         m.survivalTime = AtLeast(m.survivalTime, 0, "survivalTime");
+        m.mountListCount = InRange(m.mountListCount, MinMountSlots, MaxMountSlots, "mountListCount");
         m.maxHpValue = Maximum(m.maxHpValue, 100, "maxHpValue");
         m.maxFoodFullValue = Maximum(m.maxFoodFullValue, 100, "maxFoodFullValue");
         m.maxMoistureValue = Maximum(m.maxMoistureValue, 100, "maxMoistureValue");

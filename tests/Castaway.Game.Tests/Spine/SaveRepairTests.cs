@@ -103,6 +103,16 @@ public class SaveRepairTests
             }
         },
         {
+            "a roster of -3 slots comes back to the pen's first level",
+            save => save["mountListCount"] = -3,
+            record => Assert.Equal(3, record.mountListCount)
+        },
+        {
+            "a roster past the pen's last level stops there",
+            save => save["mountListCount"] = 40,
+            record => Assert.Equal(9, record.mountListCount)
+        },
+        {
             "meters are brought into 0..their maximum",
             save =>
             {
@@ -110,7 +120,7 @@ public class SaveRepairTests
                 save["foodFullValue"] = -5;
                 save["moistureValue"] = 101;
             },
-            record => Assert.Equal((100, 100), (record.hpValue, record.moistureValue))
+            record => Assert.Equal((100, 0, 100), (record.hpValue, record.foodFullValue, record.moistureValue))
         },
         {
             "counts are brought into 1..the item's stack, unknown items emptied",
