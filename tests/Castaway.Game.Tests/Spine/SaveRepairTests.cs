@@ -28,21 +28,21 @@ public class SaveRepairTests
     };
 
     // Each case breaks one rule of a real saved world the way a crash, a hand edit or an older build could.
-    public static TheoryData<string, Action<JsonObject>, Action<SaveModuleData>> BrokenRules => new()
+    private static readonly Dictionary<string, (Action<JsonObject> damage, Action<SaveModuleData> check)> Cases = new()
     {
         {
             "a null slot becomes an empty slot",
-            save => PocketSlots(save)[3] = null,
+            (save => PocketSlots(save)[3] = null,
             record =>
             {
                 ItemGridData slot = PocketOf(record).propDataList[3];
                 Assert.Equal((PropID.Null, 0, 3, 3), (slot.propID, slot.count, slot.index, slot.rawIndex));
                 Assert.Equal(25, PocketOf(record).propDataList.Count);
-            }
+            })
         },
         {
             "null containers, buildings, production slots and mounts are no entries",
-            save =>
+            (save =>
             {
                 save["saveKnapsackDataList"]!.AsArray().Insert(1, null);
                 save["buildData"] = new JsonArray(null, Building(new JsonArray(null, new JsonObject { ["isUnlock"] = true, ["propID"] = 2002, ["time"] = 30 })));
@@ -58,11 +58,11 @@ public class SaveRepairTests
                 Assert.Equal(30, building.AutoYieldDataArr[1].time);
                 Assert.Empty(record.MountSaveDataList);
                 Assert.Empty(record.CurrentMounts);
-            }
+            })
         },
         {
             "lists null as a whole read as empty",
-            save =>
+            (save =>
             {
                 save["MountSaveDataList"] = null;
                 save["buildData"] = null;
@@ -77,21 +77,21 @@ public class SaveRepairTests
                 Assert.Empty(record.propTypeDataList);
                 Assert.Equal(PropData.MapAssetsZooData.Length, record.zooItemBookList.Count);
                 Assert.Equal(new bool[6], record.croplandUnlockArr);
-            }
+            })
         },
         {
             "a null container list gets the player's containers back",
-            save => save["saveKnapsackDataList"] = null,
+            (save => save["saveKnapsackDataList"] = null,
             record =>
             {
                 string[] players = [KnapsackManager.PocketName, KnapsackManager.EquipmentColumnName, KnapsackManager.MailName];
                 Assert.Equal(players.Order(), record.saveKnapsackDataList.Select(k => k.name).Order());
                 Assert.Equal(25, PocketOf(record).propDataList.Count);
-            }
+            })
         },
         {
             "negative gold becomes 0 and a negative survival time 0",
-            save =>
+            (save =>
             {
                 save["gold"] = -50;
                 save["survivalTime"] = -7;
@@ -100,31 +100,31 @@ public class SaveRepairTests
             {
                 Assert.Equal(0, record.gold);
                 Assert.InRange(record.survivalTime, 0, 2);
-            }
+            })
         },
         {
             "a roster of -3 slots comes back to the pen's first level",
-            save => save["mountListCount"] = -3,
-            record => Assert.Equal(3, record.mountListCount)
+            (save => save["mountListCount"] = -3,
+            record => Assert.Equal(3, record.mountListCount))
         },
         {
             "a roster past the pen's last level stops there",
-            save => save["mountListCount"] = 40,
-            record => Assert.Equal(9, record.mountListCount)
+            (save => save["mountListCount"] = 40,
+            record => Assert.Equal(9, record.mountListCount))
         },
         {
             "meters are brought into 0..their maximum",
-            save =>
+            (save =>
             {
                 save["hpValue"] = 150;
                 save["foodFullValue"] = -5;
                 save["moistureValue"] = 101;
             },
-            record => Assert.Equal((100, 0, 100), (record.hpValue, record.foodFullValue, record.moistureValue))
+            record => Assert.Equal((100, 0, 100), (record.hpValue, record.foodFullValue, record.moistureValue)))
         },
         {
             "counts are brought into 1..the item's stack, unknown items emptied",
-            save =>
+            (save =>
             {
                 JsonArray slots = PocketSlots(save);
                 slots[0] = Slot((int)PropID.M_Wood, -3, 0);
@@ -139,16 +139,16 @@ public class SaveRepairTests
                 Assert.Equal((PropID.M_Wood, 99), (slots[1].propID, slots[1].count));
                 Assert.Equal((PropID.Null, 0), (slots[2].propID, slots[2].count));
                 Assert.Equal((PropID.M_Rock, 12), (slots[4].propID, slots[4].count));
-            }
+            })
         },
         {
             "a row count of -1 comes back to the container's first size",
-            save => Pocket(save)["row"] = -1,
-            record => Assert.Equal((5, 25), (PocketOf(record).row, PocketOf(record).propDataList.Count))
+            (save => Pocket(save)["row"] = -1,
+            record => Assert.Equal((5, 25), (PocketOf(record).row, PocketOf(record).propDataList.Count)))
         },
         {
             "a short slot list is filled with empty slots",
-            save =>
+            (save =>
             {
                 JsonArray slots = PocketSlots(save);
                 slots[0] = Slot((int)PropID.M_Rock, 4, 0);
@@ -163,11 +163,11 @@ public class SaveRepairTests
                 Assert.Equal(25, slots.Count);
                 Assert.Equal((PropID.M_Rock, 4), (slots[0].propID, slots[0].count));
                 Assert.All(slots, (slot, i) => Assert.Equal((i, i), (slot.index, slot.rawIndex)));
-            }
+            })
         },
         {
             "items past the end of a long slot list move into free slots",
-            save =>
+            (save =>
             {
                 JsonArray slots = PocketSlots(save);
                 slots.Add(Slot((int)PropID.M_Wood, 3, 25));
@@ -180,14 +180,17 @@ public class SaveRepairTests
                 Assert.Equal(25, slots.Count);
                 Assert.Equal((PropID.M_Wood, 3), (slots[0].propID, slots[0].count));
                 Assert.Equal((PropID.M_Rock, 8), (slots[1].propID, slots[1].count));
-            }
+            })
         },
     };
 
+    public static TheoryData<string> BrokenRules => new(Cases.Keys);
+
     [Theory]
     [MemberData(nameof(BrokenRules))]
-    public void ARecordThatBreaksTheRulesIsRepairedKeptAsReadAndToldOnce(string what, Action<JsonObject> damage, Action<SaveModuleData> check)
+    public void ARecordThatBreaksTheRulesIsRepairedKeptAsReadAndToldOnce(string what)
     {
+        (Action<JsonObject> damage, Action<SaveModuleData> check) = Cases[what];
         using var folder = new TempFolder();
         using (var first = new SpineGame(folder))
         {
