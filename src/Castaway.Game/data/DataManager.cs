@@ -98,10 +98,19 @@ public class DataManager : Behaviour
         return stored.Length == 0 ? null : stored;
     }
 
+    // A preferences file that cannot be written (a read-only folder, a full disk) costs only the version:
+    // the saves stay as they are, and the next start finds the version missing and keeps them again.
     private void WriteSaveVersion()
     {
         PlayerPrefs.SetString(SaveVersionKey, saveVersion);
-        PlayerPrefs.Save();
+        try
+        {
+            PlayerPrefs.Save();
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Debug.LogError($"存档版本无法写入偏好设置（{e.Message}）");
+        }
     }
 
     private static SaveFileStore Store => new(Application.persistentDataPath);

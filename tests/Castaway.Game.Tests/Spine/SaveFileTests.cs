@@ -196,6 +196,29 @@ public class SaveFileTests
     }
 
     [Fact]
+    public void LostPreferencesInAReadOnlyFolderStillKeepTheSave()
+    {
+        using var folder = new TempFolder();
+        using (var first = new SpineGame(folder))
+        {
+            first.NewGame();
+            first.Data.UpdateGold(70);
+        }
+        File.Delete(Path.Combine(folder.Path, "prefs.json"));
+        using FolderLock? locked = FolderLock.TryLock(folder.Path);
+        if (locked == null)
+        {
+            return;
+        }
+
+        using var game = new SpineGame(folder);
+        Assert.False(game.Data.isNewVersion);
+        Assert.True(game.Data.HasReadableProgress());
+        game.Continue();
+        Assert.Equal(70, game.Data.saveModuleData.gold);
+    }
+
+    [Fact]
     public void ADamagedSaveInAReadOnlyFolderStartsFromTheBackup()
     {
         using var folder = new TempFolder();
