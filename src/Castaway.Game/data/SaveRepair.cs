@@ -59,12 +59,8 @@ public sealed class SaveRepair
         {
             CheckKnapsack(knapsack, $"容器 {knapsack.id}");
         }
-        m.MountSaveDataList = Entries(m.MountSaveDataList, "MountSaveDataList");
-        m.CurrentMounts = Entries(m.CurrentMounts, "CurrentMounts");
-        foreach (MountSaveData mount in m.MountSaveDataList.Concat(m.CurrentMounts))
-        {
-            mount.soleID = Text(mount.soleID, "MountSaveData.soleID");
-        }
+        m.MountSaveDataList = Mounts(m.MountSaveDataList, "MountSaveDataList");
+        m.CurrentMounts = Mounts(m.CurrentMounts, "CurrentMounts");
         m.buildData = Entries(m.buildData, "buildData");
         foreach (BuildData building in m.buildData)
         {
@@ -102,6 +98,23 @@ public sealed class SaveRepair
         s.equipmentMySteryBoxSecond = Text(s.equipmentMySteryBoxSecond, "equipmentMySteryBoxSecond");
         s.lastTime = Text(s.lastTime, "lastTime");
         s.lastEnterGameTime = Text(s.lastEnterGameTime, "lastEnterGameTime");
+    }
+
+    // A mount of a creature the table does not know has nothing to be drawn or ridden as; it leaves the list.
+    private List<MountSaveData> Mounts(List<MountSaveData>? list, string field)
+    {
+        List<MountSaveData> mounts = Entries(list, field);
+        for (int i = mounts.Count - 1; i >= 0; i--)
+        {
+            MountSaveData mount = mounts[i];
+            mount.soleID = Text(mount.soleID, field + " soleID");
+            if (PropData.GetMountData(mount) == null)
+            {
+                Note($"{field}: 未知坐骑 {(int)mount.propID}（{mount.soleID}），已移除");
+                mounts.RemoveAt(i);
+            }
+        }
+        return mounts;
     }
 
     private void CheckBuilding(BuildData building)

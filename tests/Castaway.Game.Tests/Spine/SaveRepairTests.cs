@@ -20,6 +20,8 @@ public class SaveRepairTests
     private static JsonObject Slot(int id, int count, int at) =>
         new() { ["propID"] = id, ["propGetType"] = 0, ["count"] = count, ["index"] = at, ["hp"] = 0, ["rawIndex"] = at };
 
+    private static JsonObject Mount(int id, string soleID) => new() { ["soleID"] = soleID, ["propID"] = id, ["hp"] = 50, ["lv"] = 1 };
+
     private static JsonObject Building(JsonArray productionSlots) => new()
     {
         ["propID"] = (int)PropID.B_Rail, ["name"] = "B_Rail", ["buildingNum"] = 0,
@@ -100,6 +102,19 @@ public class SaveRepairTests
             {
                 Assert.Equal(0, record.gold);
                 Assert.InRange(record.survivalTime, 0, 2);
+            })
+        },
+        {
+            "a mount of an unknown creature leaves the roster, the others stay",
+            (save =>
+            {
+                save["MountSaveDataList"] = new JsonArray(Mount(6999, "a"), Mount((int)PropID.Z_Velociraptor, "b"));
+                save["CurrentMounts"] = new JsonArray(Mount(6999, "a"));
+            },
+            record =>
+            {
+                Assert.Equal("b", Assert.Single(record.MountSaveDataList).soleID);
+                Assert.Empty(record.CurrentMounts);
             })
         },
         {
