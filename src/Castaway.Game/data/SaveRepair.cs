@@ -163,15 +163,24 @@ public sealed class SaveRepair
             Note($"{where}: 每行格数 {k.lineNum} 无效，已改为 {line}");
             k.lineNum = line;
         }
-        // A container never has fewer rows than it starts with; the mailbox starts with none.
-        int minRow = Math.Max(size?.row ?? 0, 0);
-        if (k.maxRow < minRow)
+        if (k.maxRow < 0)
         {
-            int maxRow = Math.Max(size?.maxRow ?? minRow, minRow);
+            int maxRow = Math.Max(size?.maxRow ?? 0, 0);
             Note($"{where}: 最大行数 {k.maxRow} 无效，已改为 {maxRow}");
             k.maxRow = maxRow;
         }
-        k.row = InRange(k.row, minRow, k.maxRow, where + " row");
+        if (k.row < 0)
+        {
+            // Back to the size the container starts with (the mailbox starts with none).
+            int first = Math.Clamp(size?.row ?? 0, 0, k.maxRow);
+            Note($"{where}: 行数 {k.row} 无效，已改为 {first}");
+            k.row = first;
+        }
+        else if (k.row > k.maxRow)
+        {
+            Note($"{where}: 行数 {k.row} 超过最大行数，已改为 {k.maxRow}");
+            k.row = k.maxRow;
+        }
         if (k.propDataList == null)
         {
             Note(where + ": 格子列表为 null，已改为空格");

@@ -81,6 +81,9 @@ public class MenuAndLoadingTests
         Assert.InRange(restored.survivalTime, survived, survived + 1);
         Assert.Equal(food + "/100", second.ReadoutText(SurvivalReadout.Food));
         Assert.Equal(3, second.Data.saveModuleData.saveKnapsackDataList.Count);
+        // A world the game itself saved holds to its own rules: nothing was repaired.
+        Assert.Empty(Directory.GetFiles(folder.Path, "*.repaired-*"));
+        Assert.Null(second.Data.pendingSaveNotice);
     }
 
     [Theory]

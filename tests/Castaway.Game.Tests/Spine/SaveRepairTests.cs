@@ -244,6 +244,21 @@ public class SaveRepairTests
     }
 
     [Fact]
+    public void AWorldTheStoreItselfSavedNeedsNoRepair()
+    {
+        using var world = new Items.StoreWorld();
+        world.Store.AddProp(world.Pocket, PropID.M_Wood, 150, false);
+        world.Store.AddProp(world.Pocket, PropID.M_Rock, 5, false);
+        world.Store.AddProp(world.Pocket, PropID.W_Rock_Axe, 1, false);
+        world.Store.AddPropInEail(PropID.M_Wood, 500);
+        world.Store.ExpansionKnapsackRow(world.Pocket);
+        world.Store.CreateKnapsack(KnapsackType.SaveBox, null, world.Module.saveKnapsackDataList);
+        world.Data.SaveGameData(SaveType.SaveModuleData);
+
+        Assert.Empty(SaveRepair.Check(world.Saved).Repairs);
+    }
+
+    [Fact]
     public void ListsShorterThanTheirTablesAreExtendedWithDefaultsAndNothingIsRepaired()
     {
         using var folder = new TempFolder();
