@@ -42,10 +42,12 @@ public class GameScene : Behaviour
         {
             instance = this;
         }
-        // Opened directly (no menu before it): make the root and load the saved world.
-        if (GameManager.EnsureRoot(GameManager.ObjectName) != null)
+        // Opened directly (no menu before it): make the root and load the saved world, or start a new one
+        // when no record can be read, so the island never runs without the player's containers.
+        if (GameManager.EnsureRoot(GameManager.ObjectName) != null && DataManager.instance is { } data && !data.InitGameModuleData(false))
         {
-            DataManager.instance?.InitGameModuleData(false);
+            Debug.LogWarning("没有可读的存档，直接打开的游戏场景从新游戏开始");
+            data.InitGameModuleData(true);
         }
         GameManager.EnsureRoot(MenuScene.ADManagerName);
     }

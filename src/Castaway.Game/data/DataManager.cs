@@ -3,6 +3,7 @@ using Castaway.Engine;
 using Castaway.Game.Core;
 using JsonDataModule;
 using KnapsackModule;
+using System.Text.Json.Serialization.Metadata;
 
 namespace Castaway.Game.Data;
 
@@ -12,6 +13,7 @@ public class DataManager : Behaviour
 {
     public const string SaveVersion = "default2.1.6";
     public const string SaveVersionKey = "saveVersion";
+    public const string RepairedNotice = "存档中有不合规则的数据，已修复";
 
     // The gold gift bag is RewardType 0.
     private const int GoldGiftBag = 0;
@@ -47,38 +49,98 @@ public class DataManager : Behaviour
         }
     }
 
+    // Only a readable "saveVersion" that differs is a change of save format. A preferences file that is
+    // missing or damaged says nothing about the saves: while they are there they are kept and the version
+    // is written again. On a real change the old files are moved aside first, and the version is written
+    // only once the reset record is on disk, so a start that fails half-way tries the change again.
     private void InitSystemData()
     {
-        if (PlayerPrefs.GetString(SaveVersionKey, "") != saveVersion)
+        string? stored = StoredSaveVersion();
+        SaveFileStore store = Store;
+        if (stored == saveVersion)
         {
-            PlayerPrefs.SetString(SaveVersionKey, saveVersion);
-            PlayerPrefs.Save();
-            isNewVersion = true;
-            Debug.Log("重置系统数据");
+            isNewVersion = false;
+            LoadGameData(SaveType.SaveSystemData);
             return;
         }
-        isNewVersion = false;
-        LoadGameData(SaveType.SaveSystemData);
+        if (stored == null)
+        {
+            if (store.Exists(PathData.json_saveModuleData) || store.Exists(PathData.json_saveSystemData))
+            {
+                Debug.LogWarning("偏好设置中没有可读的存档版本，存档按当前版本 " + saveVersion + " 保留");
+                isNewVersion = false;
+                LoadGameData(SaveType.SaveSystemData);
+                WriteSaveVersion();
+                return;
+            }
+            // A first start: there is nothing to reset.
+            isNewVersion = true;
+            Debug.Log("重置系统数据");
+            WriteSaveVersion();
+            return;
+        }
+        isNewVersion = true;
+        Debug.Log("重置系统数据");
+        bool setAside = store.SetAsideForVersion(PathData.json_saveModuleData, stored)
+            & store.SetAsideForVersion(PathData.json_saveSystemData, stored);
+        if (setAside && store.Write(PathData.json_saveSystemData, saveSystemData, SaveJsonContext.Default.SaveSystemData))
+        {
+            WriteSaveVersion();
+            return;
+        }
+        Debug.LogError($"存档版本 {stored} 的文件未能全部移走或重置，下次启动时再试");
     }
 
-    public void InitGameModuleData(bool isReset)
+    // Null when the preferences hold no text under the key (missing, or lost with a damaged preferences file).
+    private static string? StoredSaveVersion()
+    {
+        string stored = PlayerPrefs.GetString(SaveVersionKey, "");
+        return stored.Length == 0 ? null : stored;
+    }
+
+    // A preferences file that cannot be written (a read-only folder, a full disk) costs only the version:
+    // the saves stay as they are, and the next start finds the version missing and keeps them again.
+    private void WriteSaveVersion()
+    {
+        PlayerPrefs.SetString(SaveVersionKey, saveVersion);
+        try
+        {
+            PlayerPrefs.Save();
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Debug.LogError($"存档版本无法写入偏好设置（{e.Message}）");
+        }
+    }
+
+    private static SaveFileStore Store => new(Application.persistentDataPath);
+
+    // True when the record is ready to play: a new game always is; a continue only when a progress record
+    // could be read, from the file or its backup. A failed continue leaves the record in memory untouched.
+    public bool InitGameModuleData(bool isReset)
     {
         if (isReset)
         {
             Debug.Log("首次加载，初始化数据 本次数数据版本：" + saveVersion);
             saveModuleData.gold = 0;
-            PlayerPrefs.SetString(SaveVersionKey, saveVersion);
-            PlayerPrefs.Save();
             isNewVersion = false;
             GameHooks.instance.containers.initKnapsackData.call();
             GameHooks.instance.missions.initMissionData.call();
             InitData();
             SaveGameData(SaveType.SaveModuleData);
-            return;
+            WriteSaveVersion();
+            return true;
         }
-        LoadGameData(SaveType.SaveModuleData);
+        if (!LoadProgress())
+        {
+            return false;
+        }
         GameHooks.instance.containers.getKnapsackData.call();
+        return true;
     }
+
+    // Whether the menu can offer to continue: a progress record the store can read, from the file or its backup.
+    public bool HasReadableProgress() => Store.CanRead(PathData.json_saveModuleData, SaveJsonContext.Default.SaveModuleData);
 
     public void InitData()
     {
@@ -109,30 +171,58 @@ public class DataManager : Behaviour
 
     public void LoadGameData(SaveType saveType)
     {
-        var store = new SaveFileStore(Application.persistentDataPath);
-        string? notice = null;
         switch (saveType)
         {
             case SaveType.SaveModuleData:
-                SaveModuleData? progress = store.Read(PathData.json_saveModuleData, SaveJsonContext.Default.SaveModuleData, out notice);
-                if (progress != null)
-                {
-                    saveModuleData = progress;
-                    ExtendZooItemBook();
-                }
+                LoadProgress();
                 break;
             case SaveType.SaveSystemData:
-                SaveSystemData? system = store.Read(PathData.json_saveSystemData, SaveJsonContext.Default.SaveSystemData, out notice);
+                SaveSystemData? system = LoadChecked(PathData.json_saveSystemData, SaveJsonContext.Default.SaveSystemData, SaveRepair.Check);
                 if (system != null)
                 {
                     saveSystemData = system;
                 }
                 break;
         }
+    }
+
+    private bool LoadProgress()
+    {
+        SaveModuleData? progress = LoadChecked(PathData.json_saveModuleData, SaveJsonContext.Default.SaveModuleData, SaveRepair.Check);
+        if (progress == null)
+        {
+            return false;
+        }
+        saveModuleData = progress;
+        return true;
+    }
+
+    // Reads a record and holds it to the game's rules. A record that needed repairs is kept beside the save
+    // as it was read, written back repaired at once (so the file never again holds what broke the rules),
+    // logged repair by repair, and told to the player once.
+    private T? LoadChecked<T>(string fileName, JsonTypeInfo<T> typeInfo, Func<T, SaveRepair> check)
+        where T : class
+    {
+        SaveFileStore store = Store;
+        SaveRead<T> read = store.ReadWithSource(fileName, typeInfo);
+        string? notice = read.Notice;
+        if (read.Record != null)
+        {
+            SaveRepair repair = check(read.Record);
+            if (repair.Repairs.Count > 0)
+            {
+                string? keptAs = store.KeepAsRead(read.SourcePath!, read.Text);
+                Debug.LogWarning($"存档 {fileName} 有 {repair.Repairs.Count} 处不合规则，已修复{(keptAs == null ? "" : "，修复前的文件保留为 " + keptAs)}：\n  "
+                    + string.Join("\n  ", repair.Repairs));
+                store.Write(fileName, read.Record, typeInfo);
+                notice = notice == null ? RepairedNotice : notice + "；" + RepairedNotice;
+            }
+        }
         if (notice != null)
         {
             pendingSaveNotice = notice;
         }
+        return read.Record;
     }
 
     // Tells the player, once, that a damaged save was set aside; the menu and the game scene call it when
@@ -147,8 +237,8 @@ public class DataManager : Behaviour
         pendingSaveNotice = null;
     }
 
-    // The book has one entry per creature row; a save made before the table grew gets the new rows as
-    // "not met", so the book never indexes past the saved list.
+    // The book has one entry per creature row, all "not met" on a new game; a loaded record is extended
+    // the same way by SaveRepair.
     private void ExtendZooItemBook()
     {
         List<int> book = saveModuleData.zooItemBookList;

@@ -26,6 +26,28 @@ public class GameSceneTests
         Assert.NotNull(game.Scene.mainCamera);
     }
 
+    [Theory]
+    [InlineData(null, 0)]
+    [InlineData("{\"gold\":55}", 55)]
+    public void AGameSceneOpenedWithoutTheMenuPlaysTheSaveOrANewWorld(string? save, int gold)
+    {
+        SpineGame.ForgetSingletons();
+        using var host = new Castaway.Engine.Testing.HeadlessHost();
+        if (save != null)
+        {
+            File.WriteAllText(Path.Combine(host.DataPath, PathData.json_saveModuleData + ".json"), save);
+        }
+        GameBoot.Register();
+        host.LoadScene(GameManager.GameSceneName);
+        host.Step(2);
+
+        SaveModuleData record = DataManager.instance!.saveModuleData;
+        Assert.Equal(gold, record.gold);
+        Assert.Equal(gold, (int)System.Text.Json.Nodes.JsonNode.Parse(File.ReadAllText(Path.Combine(host.DataPath, PathData.json_saveModuleData + ".json")))!["gold"]!);
+        SpineGame.ForgetSingletons();
+        Debug.logEnabled = true;
+    }
+
     [Fact]
     public void CreaturesOutsideTheWidenedViewAreHidden()
     {

@@ -45,7 +45,7 @@ public class SaveFileTests
         { "truncated", Encoding.UTF8.GetBytes("{\"gold\":77,\"saveWeapon\":null,\"maxHpValue\":10") },
         { "binary garbage", [0xFF, 0xFE, 0x00, 0x9C, 0x13, 0x80, 0xC3, 0x28, 0xA0, 0xA1] },
         { "wrong-typed member", Encoding.UTF8.GetBytes("{\"gold\":\"lots\",\"hpValue\":50}") },
-        { "null list", Encoding.UTF8.GetBytes("{\"gold\":5,\"saveKnapsackDataList\":null}") },
+        { "null record", Encoding.UTF8.GetBytes("null") },
     };
 
     [Theory]
@@ -127,26 +127,123 @@ public class SaveFileTests
     }
 
     [Fact]
-    public void NewSaveVersionResetsTheSystemRecordAndHidesTheOldProgress()
+    public void NewSaveVersionSetsTheOldFilesAsideBeforeItIsRecorded()
+    {
+        using var folder = new TempFolder();
+        string oldProgress, oldSystem;
+        using (var first = new SpineGame(folder))
+        {
+            first.NewGame();
+            first.Data.UpdateGold(5);
+            first.Data.saveSystemData.isPlayMusic = false;
+            first.Data.SaveGameData(SaveType.SaveSystemData);
+            PlayerPrefs.SetString(DataManager.SaveVersionKey, "default2.1.5");
+            PlayerPrefs.Save();
+            oldProgress = File.ReadAllText(first.SavePath);
+            oldSystem = File.ReadAllText(first.SystemPath);
+        }
+        using (var game = new SpineGame(folder))
+        {
+            Assert.True(game.Data.isNewVersion);
+            Assert.True(game.Data.saveSystemData.isPlayMusic);
+            Assert.Equal(DataManager.SaveVersion, PlayerPrefs.GetString(DataManager.SaveVersionKey));
+            Assert.False(File.Exists(game.SavePath));
+            Assert.Contains("\"isPlayMusic\":true", File.ReadAllText(game.SystemPath));
+            Assert.Equal(oldProgress, File.ReadAllText(game.SavePath + ".version-default2.1.5"));
+            Assert.Equal(oldSystem, File.ReadAllText(game.SystemPath + ".version-default2.1.5"));
+            Assert.True(File.Exists(game.SavePath + ".bak.version-default2.1.5"));
+            Assert.False(game.Data.HasReadableProgress());
+
+            game.NewGame();
+            Assert.False(game.Data.isNewVersion);
+        }
+        // The old world is never continued on a later start, nor written over by the new one.
+        using var third = new SpineGame(folder);
+        Assert.False(third.Data.isNewVersion);
+        Assert.Equal(oldProgress, File.ReadAllText(third.SavePath + ".version-default2.1.5"));
+        Assert.Equal(0, (int)third.SavedProgress()["gold"]!);
+    }
+
+    [Fact]
+    public void AVersionChangeThatCannotSetTheOldFilesAsideIsTriedAgainNextStart()
     {
         using var folder = new TempFolder();
         using (var first = new SpineGame(folder))
         {
             first.NewGame();
-            first.Data.saveSystemData.isPlayMusic = false;
-            first.Data.SaveGameData(SaveType.SaveSystemData);
             PlayerPrefs.SetString(DataManager.SaveVersionKey, "default2.1.5");
             PlayerPrefs.Save();
         }
+        string save = Path.Combine(folder.Path, Progress + ".json");
+        using (FolderLock? locked = FolderLock.TryLock(folder.Path))
+        {
+            if (locked == null)
+            {
+                return;
+            }
+            using var game = new SpineGame(folder);
+            Assert.True(game.Data.isNewVersion);
+            Assert.Equal("default2.1.5", PlayerPrefs.GetString(DataManager.SaveVersionKey));
+            Assert.Contains(game.Host.Log.Errors, line => line.Contains("无法移走", StringComparison.Ordinal));
+        }
+        Assert.True(File.Exists(save));
+        using (var again = new SpineGame(folder))
+        {
+            Assert.True(again.Data.isNewVersion);
+            Assert.False(File.Exists(save));
+            Assert.True(File.Exists(save + ".version-default2.1.5"));
+        }
+    }
+
+    [Fact]
+    public void LostPreferencesInAReadOnlyFolderStillKeepTheSave()
+    {
+        using var folder = new TempFolder();
+        using (var first = new SpineGame(folder))
+        {
+            first.NewGame();
+            first.Data.UpdateGold(70);
+        }
+        File.Delete(Path.Combine(folder.Path, "prefs.json"));
+        using FolderLock? locked = FolderLock.TryLock(folder.Path);
+        if (locked == null)
+        {
+            return;
+        }
+
         using var game = new SpineGame(folder);
-
-        Assert.True(game.Data.isNewVersion);
-        Assert.True(game.Data.saveSystemData.isPlayMusic);
-        Assert.Equal(DataManager.SaveVersion, PlayerPrefs.GetString(DataManager.SaveVersionKey));
-        Assert.Contains("\"isPlayMusic\":false", File.ReadAllText(game.SystemPath));
-
-        game.NewGame();
         Assert.False(game.Data.isNewVersion);
+        Assert.True(game.Data.HasReadableProgress());
+        game.Continue();
+        Assert.Equal(70, game.Data.saveModuleData.gold);
+    }
+
+    [Fact]
+    public void ADamagedSaveInAReadOnlyFolderStartsFromTheBackup()
+    {
+        using var folder = new TempFolder();
+        using (var first = new SpineGame(folder))
+        {
+            first.NewGame();
+            first.Data.UpdateGold(300);
+            first.Data.UpdateGold(200);
+        }
+        string save = Path.Combine(folder.Path, Progress + ".json");
+        File.WriteAllText(save, "{\"gold\":");
+        using FolderLock? locked = FolderLock.TryLock(folder.Path);
+        if (locked == null)
+        {
+            return;
+        }
+
+        using var game = new SpineGame(folder);
+        game.Continue();
+
+        Assert.Equal(300, game.Data.saveModuleData.gold);
+        Assert.Equal("{\"gold\":", File.ReadAllText(save));
+        Assert.Contains(game.Host.Log.Errors, line => line.Contains("无法移走", StringComparison.Ordinal));
+        Assert.Contains(game.ShownToasts(), text => text.Contains("存档已损坏", StringComparison.Ordinal));
+        Assert.NotNull(GameScene());
     }
 
     [Fact]
