@@ -1,4 +1,6 @@
+using System.Buffers;
 using System.Diagnostics;
+using System.Text.Json;
 using Castaway.Engine;
 using Castaway.Engine.Testing;
 using Castaway.Game.Data;
@@ -7,8 +9,8 @@ using KnapsackModule;
 
 namespace Castaway.Bench;
 
-// Start-up table load, the progress save of a late-game world including the atomic write, and what a
-// gathering add costs the frame in that world.
+// Start-up table load, the progress save of a late-game world (serialized on the main thread, written by the
+// background writer), and what a gathering add costs the frame in that world.
 internal static class SpineBench
 {
     private const int AddsInOneSecond = 1000;
@@ -21,9 +23,18 @@ internal static class SpineBench
         string folder = Path.Combine(Path.GetTempPath(), "castaway-bench-" + Guid.NewGuid().ToString("N"));
         var store = new SaveFileStore(folder);
         SaveModuleData record = LateGame();
-        BenchTimer.Report("late-game progress save (50×50 slots, 100 buildings, 20 mounts)", 50,
-            () => store.Write(PathData.json_saveModuleData, record, SaveJsonContext.Default.SaveModuleData));
-        Console.WriteLine($"  file size {new FileInfo(store.PathOf(PathData.json_saveModuleData)).Length / 1024} KB");
+        var bytes = new ArrayBufferWriter<byte>();
+        var json = new Utf8JsonWriter(bytes);
+        BenchTimer.Report("late-game progress record serialized (50×50 slots, 100 buildings, 20 mounts; main thread, end of frame)", 50, () =>
+        {
+            bytes.ResetWrittenCount();
+            json.Reset(bytes);
+            JsonSerializer.Serialize(json, record, SaveJsonContext.Default.SaveModuleData);
+        });
+        string path = store.PathOf(PathData.json_saveModuleData);
+        BenchTimer.Report("late-game progress file written, flushed and renamed with its backup (background writer)", 50,
+            () => SafeFile.Write(path, bytes.WrittenSpan, store.BackupPathOf(PathData.json_saveModuleData)));
+        Console.WriteLine($"  file size {new FileInfo(path).Length / 1024} KB");
         Directory.Delete(folder, true);
 
         GatheringAdds();
@@ -83,6 +94,7 @@ internal static class SpineBench
             host.Step();
         }
         double ms = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+        SavedFile.FlushAll();
         Console.WriteLine($"{AddsInOneSecond} gathering adds over {frames} frames (one second of game time): "
             + $"{watch.Settle()} progress files written, {ms:F0} ms of main thread");
     }

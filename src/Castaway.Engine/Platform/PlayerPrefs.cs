@@ -7,11 +7,13 @@ internal sealed class PlayerPrefsStore
     public const string FileName = "prefs.json";
     private readonly string _file;
     private readonly Dictionary<string, JsonElement> _values = new();
+    private readonly SavedFile _saved;
     private bool _dirty;
 
-    public PlayerPrefsStore(string folder)
+    public PlayerPrefsStore(SaveWriter writer, string folder)
     {
         _file = Path.Combine(folder, FileName);
+        _saved = new SavedFile(writer, _file, WriteValues, backupPath: null, indented: true);
         if (!File.Exists(_file)) return;
         try
         {
@@ -51,12 +53,23 @@ internal sealed class PlayerPrefsStore
         _dirty = true;
     }
 
-    /// <summary>Written to a temporary file first and moved over the old one, so a crash mid-write keeps the last preferences.</summary>
+    /// <summary>Written with the saves at the end of the frame, crash-safe; a disk that refuses leaves the last preferences.</summary>
     public void Save()
     {
         if (!_dirty) return;
-        SafeFile.Write(_file, stream => JsonSerializer.Serialize(stream, _values, new JsonSerializerOptions { WriteIndented = true }));
+        _saved.MarkChanged();
         _dirty = false;
+    }
+
+    private void WriteValues(Utf8JsonWriter json)
+    {
+        json.WriteStartObject();
+        foreach (var (key, value) in _values)
+        {
+            json.WritePropertyName(key);
+            value.WriteTo(json);
+        }
+        json.WriteEndObject();
     }
 }
 

@@ -5,8 +5,8 @@ using KnapsackModule;
 
 namespace Castaway.Game.Data;
 
-// Owns the two save records for the whole run and writes them back whenever they change.
-// Lives on the persistent "GameManager" root.
+// Owns the two save records for the whole run and writes them back whenever they change: a save marks the
+// record, and it is written once at the end of the frame. Lives on the persistent "GameManager" root.
 public class DataManager : Behaviour
 {
     public const string SaveVersion = "default2.1.6";
@@ -14,6 +14,8 @@ public class DataManager : Behaviour
 
     // The gold gift bag is RewardType 0.
     private const int GoldGiftBag = 0;
+
+    public const string SaveFailedToast = "存档无法写入，请检查存储空间";
 
     // One game thread; per thread so that test worlds running side by side keep their own.
     [ThreadStatic]
@@ -28,6 +30,10 @@ public class DataManager : Behaviour
     // What went wrong with a damaged save, for the UI to tell the player once it exists; cleared by whoever shows it.
     public string? pendingSaveNotice;
 
+    private SavedFile? progressFile;
+    private SavedFile? systemFile;
+    private bool saveFailureTold;
+
     protected override void Awake()
     {
         saveVersion = SaveVersion;
@@ -35,16 +41,33 @@ public class DataManager : Behaviour
         {
             instance = this;
         }
+        var store = new SaveFileStore(Application.persistentDataPath);
+        progressFile = store.Track(PathData.json_saveModuleData, () => saveModuleData, SaveJsonContext.Default.SaveModuleData);
+        systemFile = store.Track(PathData.json_saveSystemData, () => saveSystemData, SaveJsonContext.Default.SaveSystemData);
+        SavedFile.writeFailed += OnWriteFailed;
         PropData.InitDataConfigs();
         InitSystemData();
     }
 
     protected override void OnDestroy()
     {
+        SavedFile.writeFailed -= OnWriteFailed;
         if (instance == this)
         {
             instance = null;
         }
+    }
+
+    // A full disk or a folder that may not be written: the game goes on with the records in memory, the last good
+    // files stay, every later change tries again, and the player hears of it once.
+    private void OnWriteFailed(string path, string reason)
+    {
+        if (saveFailureTold)
+        {
+            return;
+        }
+        saveFailureTold = true;
+        GameHooks.showToast(SaveFailedToast, false);
     }
 
     private void InitSystemData()
@@ -93,16 +116,16 @@ public class DataManager : Behaviour
         }
     }
 
+    // Written at the end of the frame, however many saves the frame asks for.
     public void SaveGameData(SaveType saveType)
     {
-        var store = new SaveFileStore(Application.persistentDataPath);
         switch (saveType)
         {
             case SaveType.SaveModuleData:
-                store.Write(PathData.json_saveModuleData, saveModuleData, SaveJsonContext.Default.SaveModuleData);
+                progressFile?.MarkChanged();
                 break;
             case SaveType.SaveSystemData:
-                store.Write(PathData.json_saveSystemData, saveSystemData, SaveJsonContext.Default.SaveSystemData);
+                systemFile?.MarkChanged();
                 break;
         }
     }

@@ -24,6 +24,8 @@ internal sealed class StoreWorld : IDisposable
         Store = new GameObject("KnapsackManager").AddComponent<KnapsackManager>();
         Debug.logEnabled = true;
         Data.InitGameModuleData(true);
+        // The new game's save is taken at the end of its frame, before the test changes anything.
+        Host.Step();
     }
 
     public KnapsackData Pocket => Store.Knapsack_Pocket!;
@@ -34,7 +36,15 @@ internal sealed class StoreWorld : IDisposable
 
     public string MemoryJson => JsonSerializer.Serialize(Module, SaveJsonContext.Default.SaveModuleData);
 
-    public string FileJson => File.ReadAllText(SavePath);
+    // The file once the writes asked for so far are done.
+    public string FileJson
+    {
+        get
+        {
+            SavedFile.FlushAll();
+            return File.ReadAllText(SavePath);
+        }
+    }
 
     public SaveModuleData Saved => JsonSerializer.Deserialize(FileJson, SaveJsonContext.Default.SaveModuleData)!;
 

@@ -24,7 +24,7 @@ public class DataManagerTests
         Assert.Equal(after, game.Data.saveModuleData.moistureValue);
         Assert.Equal(remark, game.LogCount("[remark] 我好渴啊~") + game.LogCount("[remark] 必须马上喝点东西！") == 1);
         Assert.Equal(1, properties);
-        Assert.Contains($"\"moistureValue\":{after}", File.ReadAllText(game.SavePath));
+        Assert.Contains($"\"moistureValue\":{after}", game.ReadSaved(game.SavePath));
     }
 
     [Fact]
@@ -47,7 +47,7 @@ public class DataManagerTests
         Assert.Equal(100, game.Data.saveModuleData.hpValue);
         game.Data.UpdatePlayerHp(-150);
         Assert.Equal(0, game.Data.saveModuleData.hpValue);
-        Assert.Contains("\"hpValue\":0", File.ReadAllText(game.SavePath));
+        Assert.Contains("\"hpValue\":0", game.ReadSaved(game.SavePath));
     }
 
     [Fact]
@@ -70,7 +70,7 @@ public class DataManagerTests
         Assert.True(game.Data.UpdateGold(-5));
         Assert.Equal(0, game.Data.saveModuleData.gold);
         Assert.Equal(1, goldEvents);
-        Assert.Contains("\"gold\":0", File.ReadAllText(game.SavePath));
+        Assert.Contains("\"gold\":0", game.ReadSaved(game.SavePath));
     }
 
     [Fact]

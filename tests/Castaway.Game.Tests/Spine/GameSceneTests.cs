@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Text.Json.Nodes;
 using Castaway.Engine;
 using Castaway.Game.Core;
 using Castaway.Game.Data;
@@ -54,12 +55,13 @@ public class GameSceneTests
         using var game = new SpineGame();
         game.NewGame();
         game.Ticks(4);
-        File.Delete(game.SavePath);
-        File.Delete(game.SystemPath);
+        game.DeleteSaved(game.SavePath);
+        game.DeleteSaved(game.SystemPath);
 
         game.Host.Loop.Quit();
 
-        Assert.True(game.SavedProgress()["survivalTime"]!.GetValue<int>() >= 3);
+        // On disk when quitting returns, not at some later frame.
+        Assert.True(JsonNode.Parse(File.ReadAllText(game.SavePath))!["survivalTime"]!.GetValue<int>() >= 3);
         Assert.True(File.Exists(game.SystemPath));
     }
 
