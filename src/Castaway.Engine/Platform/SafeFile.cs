@@ -12,7 +12,7 @@ public static class SafeFile
     /// <exception cref="UnauthorizedAccessException">The folder or the file may not be written; as above.</exception>
     public static string? Write(string path, ReadOnlySpan<byte> content, string? backupPath = null)
     {
-        var temp = path + ".tmp";
+        var temp = TempPathOf(path);
         try
         {
             Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
@@ -29,6 +29,9 @@ public static class SafeFile
             throw;
         }
     }
+
+    /// <summary>The temporary file beside <paramref name="path"/> that a write fills before it replaces the file.</summary>
+    public static string TempPathOf(string path) => path + ".tmp";
 
     private static string? PutInPlace(string temp, string path, string? backupPath)
     {
