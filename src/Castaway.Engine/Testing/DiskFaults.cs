@@ -16,7 +16,7 @@ public static class DiskFaults
     public static readonly string[] All = [NamedLikeTheFile, ReadOnlyFolder, FullDisk];
 
     /// <summary>Makes writes of <paramref name="file"/> fail in the given way until disposed; null where this machine cannot
-    /// (a read-only folder for a root user without chattr, a full disk without /dev/full).</summary>
+    /// (a read-only folder for a root user without chattr, a full disk without /dev/full or a read-only folder).</summary>
     public static IDisposable? Break(string fault, string file) => fault switch
     {
         NamedLikeTheFile => DirectoryInPlaceOf(file),
@@ -34,14 +34,25 @@ public static class DiskFaults
     }
 
     // The temporary file every write goes through points at the kernel's always-full device, so the write itself
-    // fails with "no space left on device".
+    // fails with "no space left on device". The folder is made read-only as well, only so that the failed write cannot
+    // remove the link and the disk stays full until disposed.
     private static IDisposable? FullDiskUnder(string file)
     {
         const string full = "/dev/full";
         if (OperatingSystem.IsWindows() || !File.Exists(full)) return null;
         var temp = SafeFile.TempPathOf(file);
         File.CreateSymbolicLink(temp, full);
-        return new Undo(() => File.Delete(temp));
+        var locked = MakeReadOnly(Path.GetDirectoryName(Path.GetFullPath(file))!);
+        if (locked == null)
+        {
+            File.Delete(temp);
+            return null;
+        }
+        return new Undo(() =>
+        {
+            locked.Dispose();
+            File.Delete(temp);
+        });
     }
 
     private static IDisposable? MakeReadOnly(string folder)
