@@ -84,6 +84,7 @@ internal static class SpineBench
 
         using var watch = new FileWatch(host.DataPath, PathData.json_saveModuleData + ".json");
         int frames = Application.targetFrameRate;
+        long allocated = GC.GetAllocatedBytesForCurrentThread();
         long start = Stopwatch.GetTimestamp();
         for (int add = 0, frame = 0; frame < frames; frame++)
         {
@@ -94,9 +95,10 @@ internal static class SpineBench
             host.Step();
         }
         double ms = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+        long bytes = GC.GetAllocatedBytesForCurrentThread() - allocated;
         SavedFile.FlushAll();
         Console.WriteLine($"{AddsInOneSecond} gathering adds over {frames} frames (one second of game time): "
-            + $"{watch.Settle()} progress files written, {ms:F0} ms of main thread");
+            + $"{watch.Settle()} progress files written, {ms:F0} ms of main thread, {bytes / frames} B allocated per frame on it");
     }
 
     private static SaveModuleData LateGame()

@@ -56,6 +56,6 @@ public sealed class GameSession
         _minimized = minimized;
     }
 
-    /// <summary>Ends the run: behaviours hear that the application quits and the preferences are written.</summary>
+    /// <summary>Ends the run: behaviours hear that the application quits, and the preferences and every changed save are written.</summary>
     public void End() => Loop.Quit();
 }

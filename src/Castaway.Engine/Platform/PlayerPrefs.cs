@@ -20,7 +20,7 @@ internal sealed class PlayerPrefsStore
             using var doc = JsonDocument.Parse(File.ReadAllText(_file));
             foreach (var p in doc.RootElement.EnumerateObject()) _values[p.Name] = p.Value.Clone();
         }
-        catch (Exception e) when (e is JsonException or IOException or InvalidOperationException)
+        catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException or InvalidOperationException)
         {
             var aside = _file + "." + DateTime.Now.ToString("yyyyMMdd-HHmmss") + ".broken";
             Debug.LogError($"Preferences file {_file} could not be read ({e.Message}); it was kept as {aside} and defaults are used.");
@@ -30,7 +30,9 @@ internal sealed class PlayerPrefsStore
 
     private static void TryMove(string from, string to)
     {
-        try { File.Move(from, to, true); } catch (IOException) { }
+        // A folder that may not be written keeps the damaged file where it is; defaults are used all the same.
+        try { File.Move(from, to, true); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { Debug.LogError($"The damaged preferences file {from} could not be moved aside: {e.Message}"); }
     }
 
     public string GetString(string key, string def) => _values.TryGetValue(key, out var v) && v.ValueKind == JsonValueKind.String ? v.GetString()! : def;
