@@ -58,8 +58,6 @@ public sealed class SavedFile
         _writer.MarkChanged(this);
     }
 
-    public bool isChanged => changed;
-
     /// <summary>Serializes the content into the front buffer; false (logged) when the content cannot be written out.</summary>
     internal bool Serialize()
     {
