@@ -53,7 +53,9 @@ internal sealed class SaveWriter : IThreadPoolWorkItem
         {
             var file = _changed[i];
             file.changed = false;
-            if (file.Serialize()) Submit(file);
+            var fault = file.Serialize();
+            if (fault == null) Submit(file);
+            else Failed(file, fault);
         }
         _changed.Clear();
     }
@@ -128,11 +130,7 @@ internal sealed class SaveWriter : IThreadPoolWorkItem
             }
             if (failure != null)
             {
-                file.unsaved = true;
-                if (failure != file.loggedFailure)
-                    Debug.LogError($"{file.path} could not be written ({failure}); the last good file stays in place and the next change tries again.");
-                file.loggedFailure = failure;
-                failed?.Invoke(file.path, failure);
+                Failed(file, failure);
                 continue;
             }
             file.unsaved = false;
@@ -142,5 +140,14 @@ internal sealed class SaveWriter : IThreadPoolWorkItem
                 Debug.LogError($"The backup {file.backupPath} could not be replaced ({backupProblem}); {file.path} was written without it.");
             file.loggedBackupProblem = backupProblem;
         }
+    }
+
+    private void Failed(SavedFile file, string reason)
+    {
+        file.unsaved = true;
+        if (reason != file.loggedFailure)
+            Debug.LogError($"{file.path} could not be written ({reason}); the last good file stays in place and the next change tries again.");
+        file.loggedFailure = reason;
+        failed?.Invoke(file.path, reason);
     }
 }

@@ -58,8 +58,8 @@ public sealed class SavedFile
         _writer.MarkChanged(this);
     }
 
-    /// <summary>Serializes the content into the front buffer; false (logged) when the content cannot be written out.</summary>
-    internal bool Serialize()
+    /// <summary>Serializes the content into the front buffer; the reason when the content cannot be written out.</summary>
+    internal string? Serialize()
     {
         front.ResetWrittenCount();
         _json.Reset(front);
@@ -67,12 +67,11 @@ public sealed class SavedFile
         {
             _serialize(_json);
             _json.Flush();
-            return true;
+            return null;
         }
         catch (Exception e) when (e is JsonException or NotSupportedException or InvalidOperationException)
         {
-            Debug.LogError($"{path} could not be serialized ({e.Message}); the last good file stays in place.");
-            return false;
+            return e.Message;
         }
     }
 

@@ -138,6 +138,23 @@ public class SavedFileTests : IDisposable
     }
 
     [Fact]
+    public void Content_that_cannot_be_serialized_is_a_failed_write_and_leaves_the_last_file()
+    {
+        var file = new SavedFile(PathOf("odd.json"), json =>
+        {
+            if (_value < 0) throw new NotSupportedException("negative");
+            JsonSerializer.Serialize(json, new Dictionary<string, int> { ["value"] = _value });
+        });
+        Change(file, 1);
+        SavedFile.FlushAll();
+        Change(file, -1);
+        _host.Step();
+
+        Assert.Equal(1, OnDisk("odd.json"));
+        Assert.Equal((PathOf("odd.json"), "negative"), Assert.Single(_failures));
+    }
+
+    [Fact]
     public void A_directory_in_the_backups_place_does_not_stop_the_new_file_and_is_logged_once()
     {
         var file = Counter("counter.json", backup: true);
