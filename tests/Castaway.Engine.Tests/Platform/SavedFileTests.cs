@@ -51,6 +51,19 @@ public class SavedFileTests : IDisposable
     }
 
     [Fact]
+    public void The_end_of_the_frame_alone_puts_the_change_on_disk_so_a_crash_loses_at_most_that_frame()
+    {
+        var file = Counter("counter.json");
+        Change(file, 7);
+        _host.Step();
+        Change(file, 8); // the frame a crash would cut short
+
+        var deadline = DateTime.UtcNow.AddSeconds(10);
+        while (!File.Exists(PathOf("counter.json")) && DateTime.UtcNow < deadline) Thread.Sleep(5);
+        Assert.Equal(7, OnDisk("counter.json"));
+    }
+
+    [Fact]
     public void A_busy_second_of_changes_writes_at_most_one_file_a_frame_and_ends_with_the_newest()
     {
         var file = Counter("counter.json");
