@@ -30,8 +30,10 @@ internal sealed class SaveWriter : IThreadPoolWorkItem
         Report();
     }
 
-    /// <summary>Writes what changed and what failed last time, and waits until the writer is done.</summary>
-    public void Flush()
+    /// <summary>Writes what changed and what failed last time, and waits until the writer is done. Without
+    /// <paramref name="report"/> the outcomes wait for the end of the frame: a scene change flushes with half a world
+    /// destroyed, where nobody could tell the player.</summary>
+    public void Flush(bool report = true)
     {
         foreach (var file in _files)
             if (file.unsaved && !file.changed)
@@ -44,7 +46,7 @@ internal sealed class SaveWriter : IThreadPoolWorkItem
         {
             while (_running) Monitor.Wait(_lock);
         }
-        Report();
+        if (report) Report();
     }
 
     private void SubmitChanged()
