@@ -45,6 +45,10 @@ public sealed class RaylibWindow : IRenderBackend, IDisposable
 
     public bool ShouldClose => Rl.WindowShouldClose();
 
+    public bool IsFocused => Rl.IsWindowFocused();
+
+    public bool IsMinimized => Rl.IsWindowMinimized();
+
     /// <summary>Renderers inside the main camera's view and the opaque batches they made, last frame (for the benchmark).</summary>
     public (int visible, int batches) LastMainView { get; private set; }
 

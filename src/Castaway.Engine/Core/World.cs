@@ -28,6 +28,7 @@ public sealed class World
     internal readonly RenderState Render = new();
     internal readonly List<Camera> Cameras = new();
     internal readonly DrawList Overlay = new();
+    internal readonly SaveWriter Saves = new();
     internal PlayerPrefsStore Prefs;
     internal readonly ApplicationState App;
 
@@ -38,7 +39,7 @@ public sealed class World
     {
         App = app;
         Scenes = new SceneRegistry(this);
-        Prefs = new PlayerPrefsStore(app.persistentDataPath);
+        Prefs = new PlayerPrefsStore(Saves, app.persistentDataPath);
     }
 
     internal static void MakeCurrent(World? world) => _current = world;

@@ -7,8 +7,8 @@ using System.Text.Json.Serialization.Metadata;
 
 namespace Castaway.Game.Data;
 
-// Owns the two save records for the whole run and writes them back whenever they change.
-// Lives on the persistent "GameManager" root.
+// Owns the two save records for the whole run and writes them back whenever they change: a save marks the
+// record, and it is written once at the end of the frame. Lives on the persistent "GameManager" root.
 public class DataManager : Behaviour
 {
     public const string SaveVersion = "default2.1.6";
@@ -17,6 +17,8 @@ public class DataManager : Behaviour
 
     // The gold gift bag is RewardType 0.
     private const int GoldGiftBag = 0;
+
+    public const string SaveFailedToast = "存档无法写入，请检查存储空间";
 
     // One game thread; per thread so that test worlds running side by side keep their own.
     [ThreadStatic]
@@ -31,6 +33,10 @@ public class DataManager : Behaviour
     // What went wrong with a damaged save, for the UI to tell the player once it exists; cleared by whoever shows it.
     public string? pendingSaveNotice;
 
+    private SavedFile? progressFile;
+    private SavedFile? systemFile;
+    private bool saveFailureTold;
+
     protected override void Awake()
     {
         saveVersion = SaveVersion;
@@ -38,15 +44,32 @@ public class DataManager : Behaviour
         {
             instance = this;
         }
+        var store = new SaveFileStore(Application.persistentDataPath);
+        progressFile = store.Track(PathData.json_saveModuleData, () => saveModuleData, SaveJsonContext.Default.SaveModuleData);
+        systemFile = store.Track(PathData.json_saveSystemData, () => saveSystemData, SaveJsonContext.Default.SaveSystemData);
+        SavedFile.writeFailed += OnWriteFailed;
         InitSystemData();
     }
 
     protected override void OnDestroy()
     {
+        SavedFile.writeFailed -= OnWriteFailed;
         if (instance == this)
         {
             instance = null;
         }
+    }
+
+    // A full disk or a folder that may not be written: the game goes on with the records in memory, the last good
+    // files stay, every later change tries again, and the player hears of it once.
+    private void OnWriteFailed(string path, string reason)
+    {
+        if (saveFailureTold)
+        {
+            return;
+        }
+        saveFailureTold = true;
+        GameHooks.instance.panels.showToast.call(SaveFailedToast, false);
     }
 
     // Only a readable "saveVersion" that differs is a change of save format. A preferences file that is
@@ -83,7 +106,7 @@ public class DataManager : Behaviour
         Debug.Log("重置系统数据");
         bool setAside = store.SetAsideForVersion(PathData.json_saveModuleData, stored)
             & store.SetAsideForVersion(PathData.json_saveSystemData, stored);
-        if (setAside && store.Write(PathData.json_saveSystemData, saveSystemData, SaveJsonContext.Default.SaveSystemData))
+        if (setAside && systemFile!.WriteNow())
         {
             WriteSaveVersion();
             return;
@@ -155,16 +178,16 @@ public class DataManager : Behaviour
         }
     }
 
+    // Written at the end of the frame, however many saves the frame asks for.
     public void SaveGameData(SaveType saveType)
     {
-        var store = new SaveFileStore(Application.persistentDataPath);
         switch (saveType)
         {
             case SaveType.SaveModuleData:
-                store.Write(PathData.json_saveModuleData, saveModuleData, SaveJsonContext.Default.SaveModuleData);
+                progressFile?.MarkChanged();
                 break;
             case SaveType.SaveSystemData:
-                store.Write(PathData.json_saveSystemData, saveSystemData, SaveJsonContext.Default.SaveSystemData);
+                systemFile?.MarkChanged();
                 break;
         }
     }
@@ -177,30 +200,23 @@ public class DataManager : Behaviour
                 LoadProgress();
                 break;
             case SaveType.SaveSystemData:
-                SaveSystemData? system = LoadChecked(PathData.json_saveSystemData, SaveJsonContext.Default.SaveSystemData, SaveRepair.Check);
-                if (system != null)
-                {
-                    saveSystemData = system;
-                }
+                LoadChecked(PathData.json_saveSystemData, SaveJsonContext.Default.SaveSystemData, SaveRepair.Check,
+                    record => saveSystemData = record, systemFile);
                 break;
         }
     }
 
     private bool LoadProgress()
     {
-        SaveModuleData? progress = LoadChecked(PathData.json_saveModuleData, SaveJsonContext.Default.SaveModuleData, SaveRepair.Check);
-        if (progress == null)
-        {
-            return false;
-        }
-        saveModuleData = progress;
-        return true;
+        SaveModuleData? progress = LoadChecked(PathData.json_saveModuleData, SaveJsonContext.Default.SaveModuleData, SaveRepair.Check,
+            record => saveModuleData = record, progressFile);
+        return progress != null;
     }
 
     // Reads a record and holds it to the game's rules. A record that needed repairs is kept beside the save
     // as it was read, written back repaired at once (so the file never again holds what broke the rules),
     // logged repair by repair, and told to the player once.
-    private T? LoadChecked<T>(string fileName, JsonTypeInfo<T> typeInfo, Func<T, SaveRepair> check)
+    private T? LoadChecked<T>(string fileName, JsonTypeInfo<T> typeInfo, Func<T, SaveRepair> check, Action<T> adopt, SavedFile? file)
         where T : class
     {
         SaveFileStore store = Store;
@@ -209,12 +225,13 @@ public class DataManager : Behaviour
         if (read.Record != null)
         {
             SaveRepair repair = check(read.Record);
+            adopt(read.Record);
             if (repair.Repairs.Count > 0)
             {
                 string? keptAs = store.KeepAsRead(read.SourcePath!, read.Text);
                 Debug.LogWarning($"存档 {fileName} 有 {repair.Repairs.Count} 处不合规则，已修复{(keptAs == null ? "" : "，修复前的文件保留为 " + keptAs)}：\n  "
                     + string.Join("\n  ", repair.Repairs));
-                store.Write(fileName, read.Record, typeInfo);
+                file?.WriteNow();
                 notice = notice == null ? RepairedNotice : notice + "；" + RepairedNotice;
             }
         }

@@ -6,7 +6,8 @@ using Castaway.Engine;
 namespace Castaway.Game.Data;
 
 // Reads and writes one save file ("<name>.json") in the persistent data folder.
-// Writing is crash-safe (see SafeFile) and keeps the replaced file as "<name>.json.bak".
+// Writing happens at the end of the frame a record changed in, off the main thread, crash-safe (see SavedFile and
+// SafeFile), and keeps the replaced file as "<name>.json.bak".
 // A file that cannot be read is never treated as empty: it is moved aside under a name with the time,
 // the backup is tried, and what happened is logged and kept for the player's notice.
 public sealed class SaveFileStore
@@ -24,21 +25,9 @@ public sealed class SaveFileStore
 
     public string BackupPathOf(string fileName) => PathOf(fileName) + ".bak";
 
-    // False when the disk refuses the write; the last good file is then still in place.
-    public bool Write<T>(string fileName, T record, JsonTypeInfo<T> typeInfo)
-    {
-        string path = PathOf(fileName);
-        try
-        {
-            SafeFile.Write(path, stream => JsonSerializer.Serialize(stream, record, typeInfo), BackupPathOf(fileName));
-            return true;
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            Debug.LogError($"存档 {path} 写入失败（{e.Message}），上一次的存档保持不变");
-            return false;
-        }
-    }
+    // The file of a record; record is asked for the current one whenever the file is written, since a load replaces it.
+    public SavedFile Track<T>(string fileName, Func<T> record, JsonTypeInfo<T> typeInfo) =>
+        new(PathOf(fileName), json => JsonSerializer.Serialize(json, record(), typeInfo), BackupPathOf(fileName));
 
     // The record from the file, else from its backup; null when neither exists or neither can be read.
     // notice is set when a damaged file was moved aside, so the player can be told.

@@ -1,3 +1,4 @@
+using Castaway.Engine;
 using System.Text.Json.Nodes;
 using Castaway.Game.Core;
 using Castaway.Game.Data;
@@ -75,6 +76,7 @@ public class ContinueTests
         Assert.True(game.IsShown("continueBt"), what);
         Assert.False(game.Data.isNewVersion);
         Assert.Equal(4, game.Data.saveSystemData.signinDay);
+        SavedFile.FlushAll();
         Assert.Equal("default2.1.6", StoredVersion(folder));
         Assert.Null(game.Play(ContinueIntoTheIsland));
         Assert.Equal(GameManager.GameSceneName, game.ActiveScene);

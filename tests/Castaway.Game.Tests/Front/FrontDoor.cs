@@ -36,7 +36,12 @@ internal sealed class FrontDoor : IDisposable
 
     public string SavePath => Path.Combine(Host.DataPath, PathData.json_saveModuleData + ".json");
 
-    public JsonObject SavedProgress() => JsonNode.Parse(File.ReadAllText(SavePath))!.AsObject();
+    // The progress file once the writes asked for so far are done.
+    public JsonObject SavedProgress()
+    {
+        SavedFile.FlushAll();
+        return JsonNode.Parse(File.ReadAllText(SavePath))!.AsObject();
+    }
 
     public Button? FindButton(string name)
     {

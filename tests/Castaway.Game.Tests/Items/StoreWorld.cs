@@ -34,6 +34,8 @@ internal sealed class StoreWorld : IDisposable
         Debug.logEnabled = true;
         Panels = new PanelRecorder().Attach();
         Data.InitGameModuleData(true);
+        // The new game's save is taken at the end of its frame, before the test changes anything.
+        Host.Step();
     }
 
     public KnapsackData Pocket => Store.Knapsack_Pocket!;
@@ -44,7 +46,15 @@ internal sealed class StoreWorld : IDisposable
 
     public string MemoryJson => JsonSerializer.Serialize(Module, SaveJsonContext.Default.SaveModuleData);
 
-    public string FileJson => File.ReadAllText(SavePath);
+    // The file once the writes asked for so far are done.
+    public string FileJson
+    {
+        get
+        {
+            SavedFile.FlushAll();
+            return File.ReadAllText(SavePath);
+        }
+    }
 
     public SaveModuleData Saved => JsonSerializer.Deserialize(FileJson, SaveJsonContext.Default.SaveModuleData)!;
 

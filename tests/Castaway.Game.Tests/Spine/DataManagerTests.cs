@@ -27,7 +27,7 @@ public class DataManagerTests
         Assert.Equal(remark ? 1 : 0, game.Panels.remarks.Count(r => r is "我好渴啊~" or "必须马上喝点东西！"));
         Assert.Equal(remark ? 1 : 0, game.Panels.remarks.Count);
         Assert.Equal(1, properties);
-        Assert.Contains($"\"moistureValue\":{after}", File.ReadAllText(game.SavePath));
+        Assert.Contains($"\"moistureValue\":{after}", game.ReadSaved(game.SavePath));
     }
 
     [Fact]
@@ -50,7 +50,7 @@ public class DataManagerTests
         Assert.Equal(100, game.Data.saveModuleData.hpValue);
         game.Data.UpdatePlayerHp(-150);
         Assert.Equal(0, game.Data.saveModuleData.hpValue);
-        Assert.Contains("\"hpValue\":0", File.ReadAllText(game.SavePath));
+        Assert.Contains("\"hpValue\":0", game.ReadSaved(game.SavePath));
     }
 
     [Fact]
@@ -73,7 +73,7 @@ public class DataManagerTests
         Assert.True(game.Data.UpdateGold(-5));
         Assert.Equal(0, game.Data.saveModuleData.gold);
         Assert.Equal(1, goldEvents);
-        Assert.Contains("\"gold\":0", File.ReadAllText(game.SavePath));
+        Assert.Contains("\"gold\":0", game.ReadSaved(game.SavePath));
     }
 
     [Fact]
@@ -88,7 +88,7 @@ public class DataManagerTests
         game.Host.StepSeconds(2f);
 
         Assert.Equal(GameManager.MenuSceneName, SceneManager.GetActiveScene().name);
-        Assert.Equal(0, game.LogCount("[gift bag] 0"));
+        Assert.DoesNotContain(0, game.Panels.giftBags);
         Assert.Null(UIManager.instance!.GetExistUIPanel(PathData.GiftBagPanel));
     }
 

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Text.Json.Nodes;
 using Castaway.Engine;
 using Castaway.Game.Core;
 using Castaway.Game.Data;
@@ -43,6 +44,7 @@ public class GameSceneTests
 
         SaveModuleData record = DataManager.instance!.saveModuleData;
         Assert.Equal(gold, record.gold);
+        SavedFile.FlushAll();
         Assert.Equal(gold, (int)System.Text.Json.Nodes.JsonNode.Parse(File.ReadAllText(Path.Combine(host.DataPath, PathData.json_saveModuleData + ".json")))!["gold"]!);
         SpineGame.ForgetSingletons();
         Debug.logEnabled = true;
@@ -76,12 +78,13 @@ public class GameSceneTests
         using var game = new SpineGame();
         game.NewGame();
         game.Ticks(4);
-        File.Delete(game.SavePath);
-        File.Delete(game.SystemPath);
+        game.DeleteSaved(game.SavePath);
+        game.DeleteSaved(game.SystemPath);
 
         game.Host.Loop.Quit();
 
-        Assert.True(game.SavedProgress()["survivalTime"]!.GetValue<int>() >= 3);
+        // On disk when quitting returns, not at some later frame.
+        Assert.True(JsonNode.Parse(File.ReadAllText(game.SavePath))!["survivalTime"]!.GetValue<int>() >= 3);
         Assert.True(File.Exists(game.SystemPath));
     }
 

@@ -15,10 +15,11 @@ public class SaveFileTests
         using var game = new SpineGame();
         game.NewGame();
         game.Data.UpdateGold(40);
+        SavedFile.FlushAll();
         game.Data.UpdateGold(2);
 
-        Assert.Contains("\"gold\":42", File.ReadAllText(game.SavePath));
-        Assert.Contains("\"gold\":40", File.ReadAllText(game.SavePath + ".bak"));
+        Assert.Contains("\"gold\":42", game.ReadSaved(game.SavePath));
+        Assert.Contains("\"gold\":40", game.ReadSaved(game.SavePath + ".bak"));
         Assert.Empty(Directory.GetFiles(game.Host.DataPath, "*.tmp"));
     }
 
@@ -57,6 +58,7 @@ public class SaveFileTests
         {
             first.NewGame();
             first.Data.UpdateGold(300);
+            SavedFile.FlushAll();
             first.Data.UpdateGold(200);
         }
         string save = Path.Combine(folder.Path, Progress + ".json");
@@ -75,7 +77,7 @@ public class SaveFileTests
 
         // The next save writes a fresh file and leaves the kept-aside copy alone.
         game.Data.UpdateGold(1);
-        Assert.Contains("\"gold\":301", File.ReadAllText(save));
+        Assert.Contains("\"gold\":301", game.ReadSaved(save));
         Assert.Equal(damaged, File.ReadAllBytes(keptAside));
     }
 
@@ -139,8 +141,8 @@ public class SaveFileTests
             first.Data.SaveGameData(SaveType.SaveSystemData);
             PlayerPrefs.SetString(DataManager.SaveVersionKey, "default2.1.5");
             PlayerPrefs.Save();
-            oldProgress = File.ReadAllText(first.SavePath);
-            oldSystem = File.ReadAllText(first.SystemPath);
+            oldProgress = first.ReadSaved(first.SavePath);
+            oldSystem = first.ReadSaved(first.SystemPath);
         }
         using (var game = new SpineGame(folder))
         {
@@ -226,6 +228,7 @@ public class SaveFileTests
         {
             first.NewGame();
             first.Data.UpdateGold(300);
+            SavedFile.FlushAll();
             first.Data.UpdateGold(200);
         }
         string save = Path.Combine(folder.Path, Progress + ".json");
@@ -260,22 +263,6 @@ public class SaveFileTests
         using var game = new SpineGame(folder);
         Assert.False(game.Data.isNewVersion);
         Assert.Equal(4, game.Data.saveSystemData.signinDay);
-    }
-
-    [Fact]
-    public void RefusedWriteKeepsTheLastSaveAndSaysSo()
-    {
-        using var folder = new TempFolder();
-        using var log = new LogCapture();
-        var store = new SaveFileStore(folder.Path);
-        Assert.True(store.Write(Progress, new SaveModuleData { gold = 7 }, SaveJsonContext.Default.SaveModuleData));
-        // A folder where the temporary file should go makes the disk refuse the write.
-        Directory.CreateDirectory(store.PathOf(Progress) + ".tmp");
-
-        Assert.False(store.Write(Progress, new SaveModuleData { gold = 8 }, SaveJsonContext.Default.SaveModuleData));
-
-        Assert.Contains("\"gold\":7", File.ReadAllText(store.PathOf(Progress)));
-        Assert.Contains(log.Errors, line => line.Contains("写入失败", StringComparison.Ordinal));
     }
 
     private static Core.GameScene? GameScene() => Core.GameScene.instance;
