@@ -52,4 +52,4 @@ xvfb-run -a -s "-screen 0 1280x720x24" "${game[@]}" --screenshot "$out/last.png"
 played "$out/data"
 
 python3 .ci/png_colours.py "$out/script.png" "$out/last.png"
-echo "smoke: 4 passed, 0 failed"
+echo "smoke: 2 passed, 0 failed"

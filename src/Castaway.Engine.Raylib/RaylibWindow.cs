@@ -41,8 +41,11 @@ public sealed class RaylibWindow : IRenderBackend, IDisposable
         _scene = new SceneRenderer(_textures);
         _overlay = new OverlayRenderer(_font, _textures, CameraView);
         _audio = new RaylibAudioOutput(contentRoot);
-        Debug.Log($"window {width}x{height} open; font has {_font.GlyphCount} glyphs; sound {(_audio.Ready ? "on" : "off (no audio device)")}");
+        Debug.Log($"window {width}x{height} open; font has {_font.GlyphCount} glyphs; {SoundState()}");
     }
+
+    private string SoundState() =>
+        _audio.Ready ? "sound on" : _audio.NoDevice ? "this machine has no sound device, so the game plays silent" : "sound off (the sound device did not open)";
 
     public bool ShouldClose => Rl.WindowShouldClose();
 
