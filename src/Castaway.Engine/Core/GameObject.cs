@@ -13,7 +13,11 @@ public sealed class GameObject : EngineObject
     public string tag
     {
         get => _tag;
-        set => _tag = string.IsNullOrEmpty(value) ? "Untagged" : value;
+        set
+        {
+            _tag = string.IsNullOrEmpty(value) ? Tags.Untagged : value;
+            if (!Tags.IsDefined(_tag)) Debug.LogError($"Tag '{_tag}' given to '{name}' is not defined; define it at boot with Tags.Define.");
+        }
     }
 
     /// <summary>The scene that owns this object; null for templates, which never run.</summary>
