@@ -239,7 +239,7 @@ public sealed class Animator : Behaviour
         {
             if (!layers[i].layer.iKPass) continue;
             anyIK = true;
-            gameObject.SendMessage("OnAnimatorIK", i);
+            gameObject.SendMessage("OnAnimatorIK", i, SendMessageOptions.DontRequireReceiver);
         }
         if (anyIK) _ik.Solve();
     }
