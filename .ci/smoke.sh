@@ -48,7 +48,7 @@ cat "$out/nodisplay.log"
 echo "== window"
 rm -rf "$out/data"
 xvfb-run -a -s "-screen 0 1280x720x24" "${game[@]}" --screenshot "$out/last.png" --script "$out/play.txt" \
-    2>&1 | grep -v '^ALSA lib' | tee "$out/window.log"
+    2>&1 | tee "$out/window.log"
 played "$out/data"
 
 python3 .ci/png_colours.py "$out/script.png" "$out/last.png"
