@@ -113,6 +113,24 @@ internal static class Lifecycle
         }
     }
 
+    /// <summary>As <see cref="Safe(Behaviour, Action{Behaviour})"/>, with an argument, so frame-loop calls need no closure.</summary>
+    public static void Safe<T>(Behaviour b, T arg, Action<Behaviour, T> call)
+    {
+        if (RethrowExceptions)
+        {
+            call(b, arg);
+            return;
+        }
+        try
+        {
+            call(b, arg);
+        }
+        catch (Exception e)
+        {
+            Debug.LogException(e);
+        }
+    }
+
     public static void Safe(Behaviour b, Action<Behaviour> call)
     {
         if (RethrowExceptions)

@@ -29,6 +29,8 @@ public sealed class World
     internal readonly List<Camera> Cameras = new();
     internal readonly DrawList Overlay = new();
     internal readonly SaveWriter Saves = new();
+    internal readonly LayerTable Layers = new();
+    internal readonly List<string> Tags = [Engine.Tags.Untagged, Engine.Tags.MainCamera];
     internal PlayerPrefsStore Prefs;
     internal readonly ApplicationState App;
 

@@ -92,6 +92,11 @@ public sealed class ScriptRunner
                 return Drag(step);
             case ScriptVerb.Wait:
                 return _elapsed + dt >= step.Seconds - 1e-4f;
+            case ScriptVerb.WaitFor:
+                if (GameObject.Find(step.Target) != null) return true;
+                if (_elapsed + dt >= step.Seconds - 1e-4f)
+                    throw new ScriptException($"script {step.Where}: no object named '{step.Target}' became active within {step.Seconds.ToString(System.Globalization.CultureInfo.InvariantCulture)} s");
+                return false;
             case ScriptVerb.Screenshot:
                 _screenshot(step.Target);
                 return true;

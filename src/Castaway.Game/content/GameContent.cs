@@ -10,6 +10,7 @@ public static class GameContent
 {
     public static void Register()
     {
+        GameLayers.Register();
         Resources.RegisterTemplate(GameManager.ObjectName, RootTemplates.GameManagerRoot);
         Resources.RegisterTemplate(MenuScene.ADManagerName, RootTemplates.ADManagerRoot);
         SceneManager.Register(GameManager.MenuSceneName, MenuSceneBuilder.Build);

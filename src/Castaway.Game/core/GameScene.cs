@@ -103,8 +103,9 @@ public class GameScene : Behaviour
         SaveModuleData record = data.saveModuleData;
         CountDownProduction(record);
 
-        moistureTime = DrainTick(moistureTime, record.moistureValue, data.UpdateMoisture);
-        foodFullTime = DrainTick(foodFullTime, record.foodFullValue, data.UpdateFoodFull);
+        // Static lambdas: a method group would make a new delegate every second.
+        moistureTime = DrainTick(moistureTime, record.moistureValue, data, static (d, v) => d.UpdateMoisture(v));
+        foodFullTime = DrainTick(foodFullTime, record.foodFullValue, data, static (d, v) => d.UpdateFoodFull(v));
         // A time at the top stays there; wrapping would show a negative time survived.
         if (record.survivalTime < int.MaxValue)
         {
@@ -138,14 +139,14 @@ public class GameScene : Behaviour
 
     // Every 11th tick drains one point. A drain costs a hit point when the meter was already at 10 or
     // less: full meters reach 10 on the 90th drain and hurt from the 91st on, and an empty one keeps hurting.
-    private static int DrainTick(int ticks, int meter, Action<int> update)
+    private static int DrainTick(int ticks, int meter, DataManager data, Action<DataManager, int> update)
     {
         ticks++;
         if (ticks <= 10)
         {
             return ticks;
         }
-        update(-1);
+        update(data, -1);
         if (meter <= 10)
         {
             GameHooks.instance.player.setPlayerHp.call(-1, false);

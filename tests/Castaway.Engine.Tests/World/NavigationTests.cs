@@ -6,7 +6,7 @@ namespace Castaway.Engine.Tests.World;
 
 public sealed class NavigationTests : IDisposable
 {
-    private readonly HeadlessHost _host = new();
+    private readonly HeadlessHost _host = TestLayers.Host();
 
     public void Dispose() => _host.Dispose();
 
@@ -19,6 +19,8 @@ public sealed class NavigationTests : IDisposable
         var surface = area.gameObject.AddComponent<NavMeshSurface>();
         surface.size = new Vector3(60, 0, 60);
         surface.waterLevel = -0.5f;
+        surface.groundLayers = 1 << TestLayers.Terrain;
+        surface.obstacleLayers = 1 << TestLayers.Building;
         surface.BuildNavMesh();
         return surface;
     }
