@@ -63,6 +63,8 @@ internal static class GameSceneBuilder
         }
         GameObject.Find("KnapsackManager")!.AddComponent<KnapsackManager>();
         GameObject.Find("TimeManager")!.AddComponent<TimeManager>();
+        GameObject.Find("SoundManager")!.AddComponent<SoundManager>();
+        GameObject.Find("AssetsManager")!.AddComponent<AssetsManager>();
         GameObject.Find("MaterialUtils")!.AddComponent<MaterialUtils>();
         GameObject.Find("UpdateFrame")!.AddComponent<UpdateFrame>();
         new GameObject("UI3DCamera").SetActive(false);

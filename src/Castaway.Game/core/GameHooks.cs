@@ -39,8 +39,6 @@ public static class GameHooks
     // The guidance overlay's isUpper flag, lowered when the gift-bag offer opens over it.
     public static Action<bool> setGuidanceIsUpper = isUpper => Debug.Log("[guidance] isUpper=" + isUpper);
 
-    public static Action<string, float> playBgMusic = (name, volume) => Debug.Log($"[music] {name} {volume}");
-
     // Whether a creature is patrolling (only patrolling creatures are culled by the camera view).
     public static Func<GameObject, bool> isPatrolling = creature => true;
 

@@ -72,7 +72,7 @@ public class GameScene : Behaviour
             system.equipmentMySteryBoxSecond = now;
         }
         mainCamera = Camera.main;
-        GameHooks.playBgMusic("bigSceneMusic", 0.5f);
+        SoundManager.instance?.PlayBgMusic(SoundName.bigSceneMusic, 0.5f);
 
         string today = DateTime.Now.ToString(DateFormat, System.Globalization.CultureInfo.InvariantCulture);
         if (system.lastEnterGameTime != today)
