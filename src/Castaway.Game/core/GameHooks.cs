@@ -30,9 +30,6 @@ public static class GameHooks
     // New game: one state per mission and achievement row.
     public static Action initMissionData = () => Debug.Log("[missions] mission lists not filled yet");
 
-    // The player's hit-point change; the player controller adds the hit animation and the death check.
-    public static Action<int, bool> setPlayerHp = (value, hitAnim) => DataManager.instance?.UpdatePlayerHp(value);
-
     // A newly tamed mount for the roster; isDebug grants it without the taming rules.
     public static Action<PropID, bool> addMount = (propID, isDebug) => Debug.Log($"[mount] {propID} isDebug={isDebug}");
 
