@@ -19,10 +19,13 @@ public class ScriptParserTests
             screenshot out/shot one.png
             log 背包已满 # note
             click "FireFieldHR 1"
+            walkto B_Rail_Upgrade
+            walkto "Camp fire" 12
+            look 200 -10
             quit
             """);
 
-        Assert.Equal(new[] { 2, 4, 5, 6, 7, 8, 9, 10, 11, 12 }, steps.Select(s => s.Line));
+        Assert.Equal(new[] { 2, 4, 5, 6, 7, 8, 9, 10, 11, 12, 13, 14, 15 }, steps.Select(s => s.Line));
         Assert.Equal("startGameBt", steps[0].Target);
         Assert.Equal(KeyCode.J, steps[1].Key);
         Assert.Equal((KeyCode.Escape, 1.5f), (steps[2].Key, steps[2].Seconds));
@@ -32,7 +35,10 @@ public class ScriptParserTests
         Assert.Equal("out/shot one.png", steps[6].Target);
         Assert.Equal("背包已满", steps[7].Target);
         Assert.Equal("FireFieldHR 1", steps[8].Target);
-        Assert.Equal(ScriptVerb.Quit, steps[9].Verb);
+        Assert.Equal(("B_Rail_Upgrade", ScriptParser.DefaultWalkSeconds), (steps[9].Target, steps[9].Seconds));
+        Assert.Equal(("Camp fire", 12f), (steps[10].Target, steps[10].Seconds));
+        Assert.Equal((ScriptVerb.Look, 200f, -10f), (steps[11].Verb, steps[11].X, steps[11].Y));
+        Assert.Equal(ScriptVerb.Quit, steps[12].Verb);
     }
 
     [Theory]
@@ -58,6 +64,10 @@ public class ScriptParserTests
     [InlineData("drag onlyOne", "expected 'drag FROM TO'")]
     [InlineData("drag \"a b c", "a quote is not closed")]
     [InlineData("quit now", "expected 'quit'")]
+    [InlineData("walkto", "line 2 (walkto): expected 'walkto NAME [SECONDS]'")]
+    [InlineData("walkto Crate soon", "seconds 'soon' is not a number")]
+    [InlineData("look 90", "expected 'look YAW PITCH'")]
+    [InlineData("look 90 up", "pitch 'up' is not a number")]
     public void Rejects_a_bad_line_naming_its_number_and_text(string line, string message)
     {
         var e = Assert.Throws<ScriptException>(() => ScriptParser.Parse("log ok\n" + line + "\nquit"));
