@@ -14,8 +14,6 @@ public class DamageIndicator : Behaviour
     // Its facing is "ahead" on the screen (the main camera when the scene does not set another).
     public Transform? target;
 
-    private EventCallBack<Vector3>? listener;
-
     protected override void Start()
     {
         if (target == null)
@@ -23,16 +21,8 @@ public class DamageIndicator : Behaviour
             target = Camera.main?.transform;
         }
         indicator?.SetActive(false);
-        listener = ShowIndicator;
-        EventListener.On(PathData.Event_ShowIndicator, listener);
-    }
-
-    protected override void OnDestroy()
-    {
-        if (listener != null)
-        {
-            EventListener.Off(PathData.Event_ShowIndicator, listener);
-        }
+        // Registered once, like the panels: the bus is emptied with the HUD.
+        EventListener.On<Vector3>(PathData.Event_ShowIndicator, ShowIndicator);
     }
 
     public void ShowIndicator(Vector3 position)

@@ -42,6 +42,7 @@ public class HeadHPPanel : Behaviour
         if (owner != null && owner.gameObject.CompareTag(Tags.Mount) && valueImage != null && blueBg != null)
         {
             valueImage.sprite = blueBg;
+            valueImage.color = Color.white;
         }
     }
 
