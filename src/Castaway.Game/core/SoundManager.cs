@@ -53,9 +53,10 @@ public class SoundManager : Behaviour
             Debug.LogError("没有这段音乐：" + soundName);
             return;
         }
+        // The volume goes first, so the new clip does not start for a moment at the old one's level.
         bgMusicAudioSource.clip = clip;
-        bgMusicAudioSource.Play();
         bgMusicAudioSource.volume = volume;
+        bgMusicAudioSource.Play();
     }
 
     public void PlaySound(string soundName, float volume)
