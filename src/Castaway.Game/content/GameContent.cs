@@ -17,5 +17,6 @@ public static class GameContent
         PanelContent.Register();
         Sounds.SoundBank.Register();
         Effects.CombatFeedbackContent.Register();
+        BundleContent.Register();
     }
 }
