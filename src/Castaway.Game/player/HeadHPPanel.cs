@@ -1,4 +1,3 @@
-using System.Collections;
 using System.Numerics;
 using Castaway.Engine;
 using Castaway.Engine.UI;
@@ -25,7 +24,10 @@ public class HeadHPPanel : Behaviour
     private RectTransform? valueRect;
     private Image? valueImage;
     private Camera? viewCamera;
-    private readonly WaitForSeconds second = new(1f);
+    // The creature whose rebirth is being counted down, and the time toward its next whole second; counted
+    // in LateUpdate with the remainder carried over, so ten seconds show ten steps exactly.
+    private EnemyAI? counting;
+    private float sinceTick;
 
     protected override void Awake()
     {
@@ -48,6 +50,7 @@ public class HeadHPPanel : Behaviour
 
     protected override void LateUpdate()
     {
+        CountDown();
         if (viewCamera == null || !viewCamera.isActiveAndEnabled)
         {
             viewCamera = Camera.main;
@@ -115,23 +118,30 @@ public class HeadHPPanel : Behaviour
             countImg.fillAmount = 1f;
         }
         enemy.dieTime = enemy.resetTime;
-        StopAllCoroutines();
-        StartCoroutine(CountDown(enemy));
+        counting = enemy;
+        sinceTick = 0f;
     }
 
     public void ResetPanel()
     {
         SetChildren(countdown: false);
+        counting = null;
         gameObject.SetActive(false);
     }
 
     public void Hide() => gameObject.SetActive(false);
 
-    private IEnumerator CountDown(EnemyAI enemy)
+    private void CountDown()
     {
-        while (enemy.dieTime > 0)
+        EnemyAI? enemy = counting;
+        if (enemy == null)
         {
-            yield return second;
+            return;
+        }
+        sinceTick += Time.deltaTime;
+        while (sinceTick >= 1f && enemy.dieTime > 0)
+        {
+            sinceTick -= 1f;
             if (countImg != null)
             {
                 countImg.fillAmount = enemy.resetTime > 0 ? enemy.dieTime / (float)enemy.resetTime : 0f;
@@ -141,6 +151,10 @@ public class HeadHPPanel : Behaviour
             {
                 timeText.text = enemy.dieTime + ResetSuffix;
             }
+        }
+        if (enemy.dieTime <= 0)
+        {
+            counting = null;
         }
     }
 

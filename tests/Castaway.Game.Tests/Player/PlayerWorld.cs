@@ -29,6 +29,9 @@ internal sealed class PlayerWorld : IDisposable
         Game = new FrontDoor();
         GameManager.instance!.isDebug = debug;
         Game.PlayInto("newGameBt");
+        // The clock's recovery offer for low meters pauses the world; it is put off so hurt castaways keep
+        // their timers running.
+        GameScene.instance!.propertyInsertTime = 100000;
         Host.Step(2);
     }
 
@@ -69,6 +72,24 @@ internal sealed class PlayerWorld : IDisposable
         int index = (int)layer;
         AnimatorStateInfo info = Animator.IsInTransition(index) ? Animator.GetNextAnimatorStateInfo(index) : Animator.GetCurrentAnimatorStateInfo(index);
         return info.IsName(state);
+    }
+
+    // Texts of the toasts on screen now.
+    public List<string> Toasts()
+    {
+        var shown = new List<string>();
+        foreach (ToastCtrl toast in UIManager.instance!.GetComponentsInChildren<ToastCtrl>())
+        {
+            shown.Add(toast.transform.Find("Text")!.GetComponent<Castaway.Engine.UI.Text>()!.text);
+        }
+        return shown;
+    }
+
+    // The castaway's remark bubble on the in-game screen, or null while it is hidden.
+    public string? Remark()
+    {
+        Transform bubble = UIManager.instance!.GetExistUIPanel(PathData.UIPanel_GamePanel)!.transform.Find(UiNames.Dialog)!;
+        return bubble.gameObject.activeSelf ? bubble.Find(UiNames.Text)!.GetComponent<Castaway.Engine.UI.Text>()!.text : null;
     }
 
     public void Dispose()

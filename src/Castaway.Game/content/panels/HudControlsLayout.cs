@@ -7,7 +7,8 @@ using Castaway.Game.UI;
 namespace Castaway.Game.Content.Panels;
 
 // The controls of the in-game screen the player needs before the full HUD: the movement stick in the
-// bottom left, the full-screen layer of the attacker arrow, the view-switch button and the aim point.
+// bottom left, the full-screen layer of the attacker arrow, the view-switch button, the remark bubble and
+// the aim point.
 internal static class HudControlsLayout
 {
     private const float StickSize = 300f;
@@ -36,6 +37,12 @@ internal static class HudControlsLayout
         GameObject switchView = PanelKit.Button(panel, "switchView_bt", "瞄准", Vector2.Zero, UiTheme.ButtonNeutral, new Vector2(150f, 150f));
         Corner(switchView, new Vector2(1f, 0f), new Vector2(-420f, 260f));
         switchView.SetActive(false);
+
+        // The castaway's remark bubble, over the middle of the screen where the castaway stands.
+        GameObject bubble = PanelKit.Fill(panel, UiNames.Dialog, new Vector2(0f, 170f), new Vector2(520f, 84f), UiTheme.BubbleFill, 30f);
+        bubble.GetComponent<Image>()!.raycastTarget = false;
+        PanelKit.Label(bubble, UiNames.Text, "", Vector2.Zero, new Vector2(500f, 84f), UiTheme.BodyFont, UiTheme.TextDark, TextAnchor.MiddleCenter);
+        bubble.SetActive(false);
 
         GameObject center = PanelKit.Node(panel, "center", Vector2.Zero, new Vector2(80f, 80f));
         GameObject aim = PanelKit.Fill(center, "aimPoint", Vector2.Zero, new Vector2(16f, 16f), UiTheme.TextLight, 8f);
