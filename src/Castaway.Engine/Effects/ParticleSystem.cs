@@ -18,7 +18,9 @@ public sealed class ParticleSystem : Behaviour
     private Particle[] _particles = Array.Empty<Particle>();
     private int _count;
     private float _emitDebt;
-    private System.Random _random = new(1);
+    // Reseeded from the name each time the effect is enabled, so a pooled effect replays the same burst; a plain
+    // xorshift, because a new generator per enable would allocate every time the pool hands the effect out.
+    private uint _seed = 1;
 
     public bool isPlaying { get; private set; }
     public bool isEmitting => isPlaying && (main.loop || !Done);
@@ -56,7 +58,7 @@ public sealed class ParticleSystem : Behaviour
             var dir = Direction(t);
             _particles[_count++] = new Particle
             {
-                position = t.position + dir * (shape.radius * (float)_random.NextDouble()),
+                position = t.position + dir * (shape.radius * NextFloat()),
                 velocity = dir * main.startSpeed,
                 lifetime = MathF.Max(1e-3f, main.startLifetime),
                 startSize = main.startSize,
@@ -65,16 +67,25 @@ public sealed class ParticleSystem : Behaviour
         }
     }
 
+    // 0 (inclusive) to 1 (exclusive).
+    private float NextFloat()
+    {
+        _seed ^= _seed << 13;
+        _seed ^= _seed >> 17;
+        _seed ^= _seed << 5;
+        return (_seed >> 8) * (1f / 16777216f);
+    }
+
     private Vector3 Direction(Transform t)
     {
-        var u = (float)_random.NextDouble() * 2f - 1f;
-        var a = (float)_random.NextDouble() * MathF.PI * 2f;
+        var u = NextFloat() * 2f - 1f;
+        var a = NextFloat() * MathF.PI * 2f;
         if (shape.shapeType == ParticleShapeType.Sphere)
         {
             var r = MathF.Sqrt(1f - u * u);
             return new Vector3(r * MathF.Cos(a), u, r * MathF.Sin(a));
         }
-        var spread = MathF.Tan(shape.angle * Mathf.Deg2Rad) * MathF.Sqrt((float)_random.NextDouble());
+        var spread = MathF.Tan(shape.angle * Mathf.Deg2Rad) * MathF.Sqrt(NextFloat());
         var local = Vector3.Normalize(new Vector3(MathF.Cos(a) * spread, MathF.Sin(a) * spread, 1f));
         return t.TransformDirection(local);
     }
@@ -130,7 +141,7 @@ public sealed class ParticleSystem : Behaviour
 
     protected internal override void OnEnable()
     {
-        _random = new System.Random(Animator.StringToHash(name));
+        _seed = (uint)Animator.StringToHash(name) | 1u;
         ParticleWorld.Current.systems.Add(this);
         if (main.playOnAwake) Play();
     }
