@@ -25,6 +25,9 @@ public class AssetsManager : Behaviour
     public Dictionary<string, List<GameObject>> enemyDic = [];
     public GameObject[] enemyRes = [];
 
+    // Which objects sit in a pool now, so a return can be checked without walking a long list (a pool of
+    // hundreds of bursts would make every return cost as much as the whole pool).
+    private readonly HashSet<GameObject> idle = new(ReferenceEqualityComparer.Instance);
     private Transform? effectList;
     private Transform? enemyList;
 
@@ -64,6 +67,7 @@ public class AssetsManager : Behaviour
         {
             effect = pool[0];
             pool.RemoveAt(0);
+            idle.Remove(effect);
             if (parent != null)
             {
                 effect.transform.SetParent(parent, false);
@@ -111,7 +115,7 @@ public class AssetsManager : Behaviour
             obj.transform.SetParent(list, true);
         }
         obj.SetActive(false);
-        if (!pool.Contains(obj))
+        if (idle.Add(obj))
         {
             pool.Add(obj);
         }
@@ -141,6 +145,7 @@ public class AssetsManager : Behaviour
                 pooledAI.enemyBornCtr = enemyBorn;
             }
             pool.RemoveAt(0);
+            idle.Remove(pooled);
             return pooled;
         }
 
@@ -175,7 +180,7 @@ public class AssetsManager : Behaviour
     // The creature stays where it lies, unchanged, until it is handed out again.
     public void RecycleEnemy(string path, GameObject obj)
     {
-        if (enemyDic.TryGetValue(path, out List<GameObject>? pool) && !pool.Contains(obj))
+        if (enemyDic.TryGetValue(path, out List<GameObject>? pool) && idle.Add(obj))
         {
             pool.Add(obj);
         }
@@ -198,6 +203,7 @@ public class AssetsManager : Behaviour
         iconDic.Clear();
         effectDic.Clear();
         enemyDic.Clear();
+        idle.Clear();
     }
 
     private GameObject? EnemyTemplate(string path)
