@@ -62,6 +62,7 @@ public class AssetsManager : Behaviour
     public GameObject? GetEffect(string path, Transform? parent, Vector3 pos)
     {
         List<GameObject> pool = Pool(effectDic, path);
+        DropDestroyed(pool);
         GameObject? effect;
         if (pool.Count > 0)
         {
@@ -124,6 +125,7 @@ public class AssetsManager : Behaviour
     public GameObject? GetEnemy(string path, Vector3 pos, EnemyBorn? enemyBorn)
     {
         List<GameObject> pool = Pool(enemyDic, path);
+        DropDestroyed(pool);
         Transform? list = EnemyList();
         if (pool.Count > 0)
         {
@@ -216,6 +218,16 @@ public class AssetsManager : Behaviour
             }
         }
         return Resources.Load<GameObject>(EnemyFolder + path);
+    }
+
+    // An idle object destroyed with its parent (a burst left on a creature that was removed) is skipped, not handed out.
+    private void DropDestroyed(List<GameObject> pool)
+    {
+        while (pool.Count > 0 && pool[0] == null)
+        {
+            idle.Remove(pool[0]);
+            pool.RemoveAt(0);
+        }
     }
 
     private static List<GameObject> Pool(Dictionary<string, List<GameObject>> pools, string path)

@@ -69,6 +69,13 @@ public sealed class PoolsTests
         Assert.False(blood.activeSelf);
         Assert.Equal(new[] { blood }, Pools.effectDic[PathData.Blood]);
 
+        // Destroyed while idle (with the object it was left on): the pool makes a new one instead.
+        EngineObject.Destroy(blood);
+        world.Host.Step();
+        GameObject fresh = Pools.GetEffect(PathData.Blood, null, Vector3.Zero)!;
+        Assert.True(fresh.IsAlive && fresh.activeSelf);
+        Assert.Empty(Pools.effectDic[PathData.Blood]);
+
         var stray = new GameObject("Spark");
         Pools.RecycleEffect("Spark", stray);
         Assert.Equal(new[] { stray }, Pools.effectDic["Spark"]);
