@@ -8,6 +8,7 @@ namespace Castaway.Game.Player;
 public sealed class PlayerMover : IJoystickMover
 {
     public CharacterController? controller;
+    private Camera? view;
 
     public void Drive(TouchJoystick joystick, Vector2 deflection)
     {
@@ -15,7 +16,10 @@ public sealed class PlayerMover : IJoystickMover
         {
             return;
         }
-        Camera? view = Camera.main;
+        if (view == null || !view.isActiveAndEnabled)
+        {
+            view = Camera.main;
+        }
         float yaw = (view != null ? view.transform.eulerAngles.Y : 0f) + joystick.additionalRotation;
         Quaternion turn = VectorMath.Euler(0f, yaw, 0f);
         Vector3 direction = Vector3.Transform(new Vector3(deflection.X, 0f, deflection.Y), turn);

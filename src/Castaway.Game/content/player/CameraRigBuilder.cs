@@ -21,7 +21,8 @@ internal static class CameraRigBuilder
         GameObject camera = SceneNodes.Child(pivot.transform, "Main Camera", CameraControls.OverallPos, Tags.MainCamera);
         Camera view = camera.AddComponent<Camera>();
         view.farClipPlane = 1500f;
-        view.fieldOfView = 55f;
+        // Wide enough that the castaway's feet stay in the picture at the rig's close free-view distance.
+        view.fieldOfView = 62f;
         camera.AddComponent<OutlineEffect>();
         CameraControls controls = camera.AddComponent<CameraControls>();
         controls.TargetBody = player.gameObject;

@@ -54,13 +54,14 @@ internal static class CastawayModel
             .Box(new Vector3(0.37f, 0.05f, 0.23f), new Vector3(0f, 0.07f, 0f), Rope);
 
         kit.On("Hips/Spine")
-            .Cylinder(0.17f, 0.2f, 0.44f, new Vector3(0f, 0.02f, 0f), Shirt, segments: 8)
-            .Box(new Vector3(0.36f, 0.3f, 0.2f), new Vector3(0f, 0.3f, 0f), Shirt)
-            .Box(new Vector3(0.44f, 0.1f, 0.22f), new Vector3(0f, 0.42f, 0f), Shirt)
-            // The open collar shows a V of skin, and a pocket on the chest.
-            .Box(new Vector3(0.1f, 0.1f, 0.02f), new Vector3(0f, 0.41f, 0.105f), Skin, new Vector3(0f, 0f, 45f))
-            .Box(new Vector3(0.08f, 0.08f, 0.02f), new Vector3(0.09f, 0.3f, 0.105f), ShirtDark)
-            .Box(new Vector3(0.015f, 0.3f, 0.02f), new Vector3(0f, 0.2f, 0.1f), ShirtDark)
+            .Box(new Vector3(0.34f, 0.22f, 0.2f), new Vector3(0f, 0.11f, 0f), Shirt)
+            .Box(new Vector3(0.38f, 0.24f, 0.22f), new Vector3(0f, 0.31f, 0f), Shirt)
+            .Box(new Vector3(0.44f, 0.08f, 0.22f), new Vector3(0f, 0.43f, 0f), Shirt)
+            // The untucked hem, the open collar with a little skin, the button strip and a chest pocket.
+            .Box(new Vector3(0.36f, 0.04f, 0.215f), new Vector3(0f, 0.01f, 0f), ShirtDark)
+            .Box(new Vector3(0.09f, 0.06f, 0.02f), new Vector3(0f, 0.43f, 0.105f), Skin)
+            .Box(new Vector3(0.018f, 0.36f, 0.02f), new Vector3(0f, 0.21f, 0.105f), ShirtDark)
+            .Box(new Vector3(0.08f, 0.08f, 0.02f), new Vector3(0.1f, 0.32f, 0.115f), ShirtDark)
             .Cylinder(0.055f, 0.05f, 0.1f, new Vector3(0f, 0.46f, 0f), Skin);
 
         kit.On("Hips/Spine/Head")
