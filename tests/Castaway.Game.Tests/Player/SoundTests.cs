@@ -58,6 +58,8 @@ public sealed class SoundTests
         Assert.Equal(new[] { ("menuScene", 0.3f), ("music_gameScene", 0.3f), ("bigSceneMusic", 0.5f) },
             world.Audio.Played.Where(p => p.loop).Select(p => (p.clip, p.volume)).ToArray());
         Assert.Equal("bigSceneMusic", SoundManager.instance!.bgMusicAudioSource!.clip!.name);
+        // The menu's start button clicked as every panel button does.
+        Assert.Contains(("button", 0.5f, false), world.Audio.Played);
     }
 
     [Fact]
