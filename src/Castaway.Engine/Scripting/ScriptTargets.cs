@@ -6,8 +6,6 @@ namespace Castaway.Engine.Scripting;
 /// </summary>
 internal static class ScriptTargets
 {
-    private static readonly List<GameObject> Found = new();
-
     /// <summary>The active object a step names, or a failure naming the step.</summary>
     public static GameObject Live(ScriptStep step, string name)
         => Find(name) ?? throw new ScriptException($"script {step.Where}: no active object is named '{name}'");
@@ -21,9 +19,9 @@ internal static class ScriptTargets
         var inner = name[(slash + 1)..];
         var exact = panel.transform.Find(inner);
         if (exact != null && exact.gameObject.activeInHierarchy) return exact.gameObject;
-        Found.Clear();
-        Collect(panel, inner, Found);
-        return Found.Count > 0 ? Found[0] : null;
+        var found = new List<GameObject>();
+        Collect(panel, inner, found);
+        return found.Count > 0 ? found[0] : null;
     }
 
     /// <summary>Every active object of that name in the loaded scenes, persistent ones first.</summary>
