@@ -93,4 +93,26 @@ public sealed class LocomotionTests
         Assert.True(world.Player.weaponParent!.Find("W_Fist")!.gameObject.activeSelf);
         Assert.InRange(world.Player.transform.position.Y, 31.8f, 32.6f);
     }
+
+    [Fact]
+    public void Riding_puts_the_foot_targets_where_the_mount_wants_them_and_the_feet_follow()
+    {
+        using var world = new PlayerWorld();
+        var horse = new GameObject("Z_Horse");
+        Castaway.Game.Mounts.MountCtrl mount = horse.AddComponent<Castaway.Game.Mounts.MountCtrl>();
+        (mount.lPos, mount.lRot) = (new Vector3(-0.4f, 0.9f, 0.1f), new Vector3(0f, 0f, 20f));
+        (mount.rPos, mount.rRot) = (new Vector3(0.4f, 0.9f, 0.1f), new Vector3(0f, 0f, -20f));
+        world.Player.currentMount = mount;
+        world.Player.currentState = PlayerState.Ride;
+        world.Player.isWaitAnimFinish = true;
+
+        world.Host.Step();
+
+        Transform root = world.Player.transform;
+        Assert.Equal(mount.lPos, root.GetChild(3).localPosition);
+        Assert.Equal(mount.rPos, root.GetChild(4).localPosition);
+        Assert.Equal(1f, world.Animator.GetIKPositionWeight(AvatarIKGoal.LeftFoot));
+        Assert.Equal(1f, world.Animator.GetIKPositionWeight(AvatarIKGoal.RightFoot));
+        Assert.True(Vector3.Distance(world.Animator.GetIKPosition(AvatarIKGoal.LeftFoot), root.GetChild(3).position) < 0.15f);
+    }
 }
