@@ -17,6 +17,9 @@ public sealed class ParticleSystem : Behaviour
 
     private Particle[] _particles = Array.Empty<Particle>();
     private int _count;
+    // The start burst waits for the first look at the particles (a physics step, a draw, a query): a pool places the
+    // effect after enabling it, and the burst must come out where the effect ends up, not where it was made.
+    private int _pendingBurst;
     private float _emitDebt;
     // Reseeded from the name each time the effect is enabled, so a pooled effect replays the same burst; a plain
     // xorshift, because a new generator per enable would allocate every time the pool hands the effect out.
@@ -29,8 +32,23 @@ public sealed class ParticleSystem : Behaviour
     private bool Done => time >= main.duration - 1e-4f;
     /// <summary>Seconds since the last start.</summary>
     public float time { get; private set; }
-    public int particleCount => _count;
-    public ReadOnlySpan<Particle> particles => new(_particles, 0, _count);
+    public int particleCount
+    {
+        get
+        {
+            FlushBurst();
+            return _count;
+        }
+    }
+
+    public ReadOnlySpan<Particle> particles
+    {
+        get
+        {
+            FlushBurst();
+            return new(_particles, 0, _count);
+        }
+    }
 
     /// <summary>Systems enabled in the current world, for the backend to draw.</summary>
     public static IReadOnlyList<ParticleSystem> all => ParticleWorld.Current.systems;
@@ -41,16 +59,21 @@ public sealed class ParticleSystem : Behaviour
         isPlaying = true;
         time = 0f;
         _emitDebt = 0f;
-        Emit(emission.enabled ? emission.burstCount : 0);
+        _pendingBurst = emission.enabled ? emission.burstCount : 0;
     }
 
     public void Stop() => isPlaying = false;
 
-    public void Clear() => _count = 0;
+    public void Clear()
+    {
+        _count = 0;
+        _pendingBurst = 0;
+    }
 
     /// <summary>Puts out <paramref name="count"/> particles at once.</summary>
     public void Emit(int count)
     {
+        FlushBurst();
         if (_particles.Length < main.maxParticles) Array.Resize(ref _particles, main.maxParticles);
         var t = transform;
         for (var i = 0; i < count && _count < _particles.Length; i++)
@@ -90,8 +113,17 @@ public sealed class ParticleSystem : Behaviour
         return t.TransformDirection(local);
     }
 
+    private void FlushBurst()
+    {
+        if (_pendingBurst <= 0) return;
+        var n = _pendingBurst;
+        _pendingBurst = 0;
+        Emit(n);
+    }
+
     internal void Simulate(float dt, Vector3 gravity)
     {
+        FlushBurst();
         if (isPlaying)
         {
             time += dt;
@@ -162,6 +194,7 @@ public sealed class ParticleSystem : Behaviour
         collision = collision.Copy();
         _particles = Array.Empty<Particle>();
         _count = 0;
+        _pendingBurst = 0;
         isPlaying = false;
     }
 }

@@ -37,6 +37,8 @@ public sealed class PoolsTests
         Assert.NotSame(first, second);
         Assert.Equal((PathData.Blood, true, parent), (first.name, first.activeSelf, first.transform.parent));
         Assert.Equal(2f, first.GetComponent<ParticleSystem>()!.main.startSize);
+        // A new burst sprays where it was placed, not where its template was made.
+        Assert.All(second.GetComponent<ParticleSystem>()!.particles.ToArray(), p => Assert.True(Vector3.Distance(p.position, new Vector3(5, 5, 5)) < 0.5f));
 
         first.transform.localRotation = VectorMath.Euler(0, 90, 0);
         first.GetComponent<ParticleSystem>()!.main.startSize = 10f;
