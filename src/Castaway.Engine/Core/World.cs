@@ -17,6 +17,8 @@ public sealed class World
     internal readonly BehaviourList LateUpdates = new(BehaviourList.LateUpdate);
     internal readonly BehaviourList FixedUpdates = new(BehaviourList.FixedUpdate);
     internal readonly List<Behaviour> PendingStarts = new();
+    internal readonly List<Behaviour> StartBatch = new();
+    internal bool startingBatch;
     internal readonly InvokeScheduler Invokes = new();
     internal readonly RoutineScheduler Routines = new();
     internal readonly Destroyer Destroyer = new();

@@ -9,6 +9,8 @@ namespace Castaway.Game.Content;
 // (world resources, spawn points, buildings, croplands, the camp's native buildings and portals).
 internal static class BigSceneBuilder
 {
+    private const int TerrainCells = 120;
+
     public static readonly Vector3 PenPosition = new(520f, IslandHeightmap.CampHeight, 530f);
 
     public static GameObject Build(Transform gameScene, GameScene scene)
@@ -17,7 +19,8 @@ internal static class BigSceneBuilder
         Transform root = bigScene.transform;
 
         GameObject terrain = SceneNodes.Child(root, "Terrain");
-        SceneNodes.AddMesh(terrain, TerrainMeshBuilder.Build(120), new Material("Terrain") { vertexColors = true });
+        SceneNodes.AddMesh(terrain, TerrainMeshBuilder.Build(TerrainCells), new Material("Terrain") { vertexColors = true });
+        AddGround(bigScene, terrain);
 
         // The sea reaches past the island on every side so the horizon is water, not void.
         GameObject water = SceneNodes.Child(root, "Water");
@@ -36,6 +39,20 @@ internal static class BigSceneBuilder
         SceneNodes.Child(root, "BuildingsPool").SetActive(false);
         IslandDecoration.Build(root);
         return bigScene;
+    }
+
+    // The ground the castaway stands on and walks over, sampled where the drawn mesh has its corners, and
+    // the walkable grid over the whole island above the water line.
+    private static void AddGround(GameObject bigScene, GameObject terrain)
+    {
+        terrain.layer = LayerMask.NameToLayer("Terrain");
+        var size = new Vector3(IslandHeightmap.Size, 100f, IslandHeightmap.Size);
+        terrain.AddComponent<TerrainCollider>().terrainData = HeightField.FromFunction(TerrainCells + 1, size, IslandHeightmap.Height);
+        NavMeshSurface surface = bigScene.AddComponent<NavMeshSurface>();
+        surface.center = new Vector3(IslandHeightmap.Size / 2f, 0f, IslandHeightmap.Size / 2f);
+        surface.size = size;
+        surface.cellSize = 2f;
+        surface.waterLevel = IslandHeightmap.WaterLevel;
     }
 
     // Six plots in index order; the saved unlock list has one entry per plot.

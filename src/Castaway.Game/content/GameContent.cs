@@ -17,5 +17,7 @@ public static class GameContent
         SceneManager.Register(GameManager.GameSceneName, GameSceneBuilder.Build);
         PanelContent.Register();
         Sounds.SoundBank.Register();
+        Effects.CombatFeedbackContent.Register();
+        BundleContent.Register();
     }
 }

@@ -14,7 +14,7 @@ public static class GameLayers
 
     private static readonly string[] Tags =
     [
-        "Player", "Enemy", "Mount", "Prop", "Bed", "WaterDevice", "WorkBench", "Furnace", "CampingFrame", "Storage", "Warehouse",
+        GameTags.Player, GameTags.Enemy, GameTags.Mount, GameTags.Prop, "Bed", "WaterDevice", "WorkBench", "Furnace", "CampingFrame", "Storage", "Warehouse",
         "B_Rail_Upgrade", "House", "Cropland", "B_Rail",
     ];
 

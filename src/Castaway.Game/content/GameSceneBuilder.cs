@@ -1,6 +1,7 @@
 using System.Numerics;
 using Castaway.Engine;
 using Castaway.Game.Content.Panels;
+using Castaway.Game.Content.Player;
 using Castaway.Game.Core;
 using Castaway.Game.Data;
 using Castaway.Game.UI;
@@ -36,18 +37,8 @@ internal static class GameSceneBuilder
             sky,
         ];
 
-        var player = new GameObject("Player") { tag = "Player" };
-        player.transform.position = PlayerStart;
-        player.transform.rotation = VectorMath.Euler(0f, PlayerStartYaw, 0f);
-        PlayerFigureBuilder.Build(player.transform);
-
-        var camera = new GameObject("Main Camera") { tag = "MainCamera" };
-        Camera view = camera.AddComponent<Camera>();
-        view.farClipPlane = 1500f;
-        view.fieldOfView = 55f;
-        FollowCamera follow = camera.AddComponent<FollowCamera>();
-        follow.target = player.transform;
-        follow.Place();
+        scene.player = PlayerBuilder.Build(PlayerStart, PlayerStartYaw);
+        CameraRigBuilder.Build(scene.player);
 
         scene.enemyList = new GameObject("EnemyList").transform;
         scene.dieList = new GameObject("DieEnemys").transform;
@@ -63,6 +54,8 @@ internal static class GameSceneBuilder
         }
         GameObject.Find("KnapsackManager")!.AddComponent<KnapsackManager>();
         GameObject.Find("TimeManager")!.AddComponent<TimeManager>();
+        GameObject.Find("SoundManager")!.AddComponent<SoundManager>();
+        GameObject.Find("AssetsManager")!.AddComponent<AssetsManager>();
         GameObject.Find("MaterialUtils")!.AddComponent<MaterialUtils>();
         GameObject.Find("UpdateFrame")!.AddComponent<UpdateFrame>();
         new GameObject("UI3DCamera").SetActive(false);

@@ -27,6 +27,8 @@ internal static class MenuSceneBuilder
         }
         GameObject.Find("KnapsackManager")!.AddComponent<KnapsackManager>();
         GameObject.Find("TimeManager")!.AddComponent<TimeManager>();
+        GameObject.Find("SoundManager")!.AddComponent<SoundManager>();
+        GameObject.Find("AssetsManager")!.AddComponent<AssetsManager>();
 
         SceneSky.Apply(90f, 260f);
         SceneSky.Sun();

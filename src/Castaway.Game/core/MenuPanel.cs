@@ -23,7 +23,7 @@ public class MenuPanel : UI_Ctrl
     {
         Init();
         continueBt?.SetActive(CanContinue());
-        GameHooks.instance.sound.playBgMusic.call("menuScene", 0.3f);
+        SoundManager.instance?.PlayBgMusic(SoundName.music_menuScene, 0.3f);
         DataManager.instance?.ShowPendingSaveNotice();
     }
 

@@ -125,6 +125,9 @@ public sealed class PanelsWorld : IDisposable
         GameManager.instance = null;
         KnapsackManager.instance = null;
         TimeManager.instance = null;
+        SoundManager.instance = null;
+        AssetsManager.instance = null;
+        AssetBundleManager.instance = null;
     }
 
     public void Dispose()

@@ -22,7 +22,8 @@ public class SurvivalClockTests
         ];
         Assert.Equal(expectedOrder, saved.Select(member => member.Key));
         Assert.Equal(0, (int)saved["gold"]!);
-        Assert.Null(saved["saveWeapon"]);
+        // The castaway takes up bare fists on the island, since a new game's weapon slot is empty.
+        Assert.Equal(4001, (int)saved["saveWeapon"]!["propID"]!);
         Assert.Equal(90, (int)saved["hpValue"]!);
         Assert.Equal(100, (int)saved["maxHpValue"]!);
         Assert.Equal(100, (int)saved["foodFullValue"]!);
