@@ -2,10 +2,18 @@ using Castaway.Engine;
 
 namespace Castaway.Game.Content.Showcase;
 
-/// <summary>Registers the world showcase, a test scene of everything the 3D view draws (<c>--scene WorldShowcase</c>).</summary>
+/// <summary>
+/// Registers the test scenes: the world showcase of everything the 3D view draws (<c>--scene WorldShowcase</c>) and
+/// the sheet of every icon (<c>--scene IconSheet</c>).
+/// </summary>
 public static class ShowcaseContent
 {
     public const string SceneName = "WorldShowcase";
+    public const string IconSheetName = "IconSheet";
 
-    public static void Register() => SceneManager.Register(SceneName, WorldShowcaseScene.Build);
+    public static void Register()
+    {
+        SceneManager.Register(SceneName, WorldShowcaseScene.Build);
+        SceneManager.Register(IconSheetName, IconSheetScene.Build);
+    }
 }

@@ -1,0 +1,8 @@
+using KnapsackModule;
+
+namespace Castaway.Game.Content.Icons;
+
+internal static class CreatureIcons
+{
+    public static readonly Dictionary<PropID, Func<Pictogram>> All = new();
+}
