@@ -35,7 +35,7 @@ internal static class IconShapes
     /// <summary>A bowl standing on the origin with <paramref name="filling"/> up to its rim.</summary>
     public static ModelKit Bowl(this ModelKit kit, Color bowl, Color filling)
         => kit.Cylinder(0.55f, 1f, 0.7f, Vector3.Zero, bowl, segments: 16)
-            .Cylinder(0.9f, 0.92f, 0.04f, new Vector3(0, 0.64f, 0), filling, segments: 16);
+            .Cylinder(0.86f, 0.86f, 0.05f, new Vector3(0, 0.7f, 0), filling, segments: 16);
 
     /// <summary>A flat plate standing on the origin, its face at y 0.12.</summary>
     public static ModelKit Plate(this ModelKit kit, Color color)
