@@ -56,6 +56,6 @@ public static class IconBank
             PropType.Bulidng => BuildingIcons.All,
             _ => CreatureIcons.All,
         };
-        return table.TryGetValue(id, out var make) ? make() : Pictogram.Of("TEMP", k => k.Sphere(1f, System.Numerics.Vector3.Zero, Color.white));
+        return table.TryGetValue(id, out var make) ? make() : throw new InvalidOperationException($"no pictogram is drawn for {id}");
     }
 }
