@@ -22,8 +22,8 @@ internal static class CreatureIcons
             Quad(k, 1.2f, -1.1f, 0.9f, 0.7f, 0.26f, hide);
             k.Body(new Vector3(0, 1.1f, 0), new Vector3(2.1f, 0.8f, 1.1f), hide)
                 .Body(new Vector3(2.15f, 0.9f, 0), new Vector3(0.55f, 0.42f, 0.45f), hide)
-                .Rod(new Vector3(-1.8f, 1.05f, 0), new Vector3(-3.6f, 0.75f, 0), 0.35f, 0.14f, hide)
-                .Body(new Vector3(-3.75f, 0.75f, 0), new Vector3(0.45f, 0.32f, 0.38f), new Color(0.45f, 0.4f, 0.26f));
+                .Rod(new Vector3(-1.8f, 1.05f, 0), new Vector3(-3f, 0.8f, 0), 0.35f, 0.14f, hide)
+                .Body(new Vector3(-3.15f, 0.8f, 0), new Vector3(0.45f, 0.32f, 0.38f), new Color(0.45f, 0.4f, 0.26f));
             for (var i = 0; i < 6; i++)
             {
                 var x = -1.6f + i * 0.62f;
@@ -86,14 +86,15 @@ internal static class CreatureIcons
         [PropID.Z_Sarcosuchus] = () => Make("Z_Sarcosuchus", k =>
         {
             var hide = new Color(0.36f, 0.42f, 0.24f);
-            Quad(k, 1.1f, -1.1f, 0.55f, 0.5f, 0.17f, hide, 0.3f);
-            k.Body(new Vector3(0, 0.65f, 0), new Vector3(1.8f, 0.42f, 0.7f), hide)
-                .Rod(new Vector3(-1.5f, 0.65f, 0), new Vector3(-4.2f, 0.4f, 0), 0.38f, 0.05f, hide)
-                .Body(new Vector3(2f, 0.65f, 0), new Vector3(0.5f, 0.3f, 0.4f), hide)
-                .Bar(new Vector3(2.2f, 0.55f, 0), new Vector3(4.2f, 0.5f, 0), 0.24f, 0.3f, hide)
-                .Bar(new Vector3(2.2f, 0.42f, 0), new Vector3(4.1f, 0.4f, 0), 0.1f, 0.26f, new Color(0.8f, 0.75f, 0.55f));
-            for (var i = 0; i < 9; i++) k.Cone(0.1f, 0.2f, new Vector3(-3.4f + i * 0.6f, 0.95f + (i > 2 && i < 7 ? 0.05f : -0.1f), 0), new Color(0.28f, 0.32f, 0.18f), segments: 5);
-            EyeAt(k, new Vector3(2.15f, 0.9f, -0.25f));
+            Quad(k, 1f, -1f, 0.6f, 0.55f, 0.2f, hide, 0.3f);
+            k.Body(new Vector3(0, 0.75f, 0), new Vector3(1.6f, 0.55f, 0.75f), hide)
+                .Rod(new Vector3(-1.3f, 0.75f, 0), new Vector3(-3.2f, 0.45f, 0), 0.45f, 0.06f, hide)
+                .Body(new Vector3(1.75f, 0.8f, 0), new Vector3(0.55f, 0.4f, 0.45f), hide)
+                .Bar(new Vector3(2f, 0.72f, 0), new Vector3(3.3f, 0.62f, 0), 0.3f, 0.34f, hide)
+                .Bar(new Vector3(2f, 0.52f, 0), new Vector3(3.2f, 0.48f, 0), 0.16f, 0.3f, new Color(0.8f, 0.75f, 0.55f));
+            for (var i = 0; i < 7; i++) k.Cone(0.14f, 0.3f, new Vector3(-2.6f + i * 0.6f, 1.05f + (i > 1 && i < 6 ? 0.15f : -0.05f), 0), new Color(0.28f, 0.32f, 0.18f), segments: 5);
+            for (var i = 0; i < 4; i++) k.Cone(0.04f, 0.14f, new Vector3(2.3f + i * 0.28f, 0.6f, -0.16f), Horn, new Vector3(0, 0, 180f), 4);
+            EyeAt(k, new Vector3(1.9f, 1.1f, -0.3f));
         }),
         [PropID.Z_Megalodon] = () => Make("Z_Megalodon", k =>
         {
