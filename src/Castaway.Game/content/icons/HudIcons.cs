@@ -27,7 +27,9 @@ internal static class HudIcons
             }
             var kit = new Models.ModelKit("gt").Shading(0f);
             kit.Upright(star, 0.2f, Vector3.Zero, new Color(1f, 0.84f, 0.2f));
-            canvas.Over(IconRasterizer.Draw(kit.Build(), new IconView(0f, 0f), IconPainter.Size, 30f, 2f, Edge));
+            var layer = new IconCanvas(IconPainter.Size);
+            new IconRasterizer().Draw(kit.Build(), new IconView(0f, 0f), layer, 30f, 2f, Edge);
+            canvas.Over(layer);
             return canvas.ToSprite(name);
         },
         ["zhunxin"] = name => Crosshair(name, Color.white, inward: false),

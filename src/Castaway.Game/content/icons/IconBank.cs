@@ -26,23 +26,24 @@ public static class IconBank
 
     public static void Register()
     {
+        var painter = new IconPainter();
         foreach (var id in Items)
         {
             var name = id.ToString();
-            Resources.Register(Folder + name, () => Icon(id));
+            Resources.Register(Folder + name, () => Icon(painter, id));
         }
         foreach (var id in Buildings)
         {
             var name = id + MarkerSuffix;
-            Resources.Register(Folder + name, () => IconPainter.Marker(name, PictogramFor(id)));
+            Resources.Register(Folder + name, () => painter.Marker(name, PictogramFor(id)));
         }
         foreach (var (name, make) in HudIcons.All) Resources.Register(Folder + name, () => make(name));
     }
 
-    private static Sprite Icon(PropID id)
+    private static Sprite Icon(IconPainter painter, PropID id)
     {
         var type = (PropType)((int)id / 1000);
-        return type == PropType.Zoo ? IconPainter.Creature(id.ToString(), PictogramFor(id)) : IconPainter.Item(id.ToString(), type, PictogramFor(id));
+        return type == PropType.Zoo ? painter.Creature(id.ToString(), PictogramFor(id)) : painter.Item(id.ToString(), type, PictogramFor(id));
     }
 
     private static Pictogram PictogramFor(PropID id)

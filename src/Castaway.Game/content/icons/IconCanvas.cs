@@ -16,6 +16,11 @@ internal sealed class IconCanvas
 
     public int size { get; }
 
+    /// <summary>Makes this canvas a copy of another of the same size (frames painted once are copied under each pictogram).</summary>
+    public void CopyFrom(IconCanvas other) => Array.Copy(other._pixels, _pixels, _pixels.Length);
+
+    public void Clear() => Array.Clear(_pixels);
+
     public IconCanvas(int finalSize)
     {
         size = finalSize * Oversample;
@@ -28,12 +33,20 @@ internal sealed class IconCanvas
         set => _pixels[y * size + x] = value;
     }
 
+    /// <summary>Sets a pixel by its index, row by row from the top.</summary>
+    public void Set(int index, Vector4 pixel) => _pixels[index] = pixel;
+
     /// <summary>Lays <paramref name="color"/> with <paramref name="coverage"/> (0..1) over the pixel.</summary>
     public void Blend(int x, int y, Color color, float coverage = 1f)
     {
         var a = Math.Clamp(color.a * coverage, 0f, 1f);
         if (a <= 0f) return;
         ref var dst = ref _pixels[y * size + x];
+        if (a >= 1f)
+        {
+            dst = new Vector4(color.r, color.g, color.b, 1f);
+            return;
+        }
         var outA = a + dst.W * (1f - a);
         if (outA <= 0f) return;
         var rgb = (new Vector3(color.r, color.g, color.b) * a + new Vector3(dst.X, dst.Y, dst.Z) * dst.W * (1f - a)) / outA;
@@ -58,7 +71,8 @@ internal sealed class IconCanvas
                 var py = y + 0.5f;
                 var dx = Math.Max(Math.Max(x0 + radius - px, px - (x1 - radius)), 0f);
                 var dy = Math.Max(Math.Max(y0 + radius - py, py - (y1 - radius)), 0f);
-                var outside = MathF.Sqrt(dx * dx + dy * dy) - radius;
+                // Away from the corners and the rim a pixel is simply covered.
+                var outside = dx == 0f && dy == 0f ? Math.Max(Math.Max(x0 - px, px - x1), Math.Max(y0 - py, py - y1)) : MathF.Sqrt(dx * dx + dy * dy) - radius;
                 Blend(x, y, color, Math.Clamp(0.5f - outside, 0f, 1f));
             }
         }

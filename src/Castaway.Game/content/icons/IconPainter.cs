@@ -6,9 +6,10 @@ namespace Castaway.Game.Content.Icons;
 
 /// <summary>
 /// Puts pictures together: an item's pictogram on a frame in its category's colour, a creature's side view on
-/// nothing, a building's map marker on a round badge.
+/// nothing, a building's map marker on a round badge. Each frame and the badge are painted once and copied under
+/// every pictogram that needs them.
 /// </summary>
-internal static class IconPainter
+internal sealed class IconPainter
 {
     public const int Size = 128;
 
@@ -26,31 +27,47 @@ internal static class IconPainter
         _ => new Color(0.5f, 0.5f, 0.5f),
     };
 
-    public static Sprite Item(string name, PropType type, Pictogram pictogram)
+    private readonly Dictionary<PropType, IconCanvas> _frames = new();
+    private readonly IconRasterizer _rasterizer = new();
+    private readonly IconCanvas _canvas = new(Size);
+    private readonly IconCanvas _layer = new(Size);
+    private IconCanvas? _badge;
+
+    public Sprite Item(string name, PropType type, Pictogram pictogram)
     {
-        var canvas = new IconCanvas(Size);
-        Frame(canvas, CategoryColor(type));
-        var layer = IconRasterizer.Draw(pictogram.model, pictogram.view, Size, 20f, 1.5f, Ink);
-        DropShadow(canvas, layer, 3, 4);
-        canvas.Over(layer);
-        return canvas.ToSprite(name);
+        if (!_frames.TryGetValue(type, out var frame))
+        {
+            frame = new IconCanvas(Size);
+            Frame(frame, CategoryColor(type));
+            _frames[type] = frame;
+        }
+        _canvas.CopyFrom(frame);
+        _rasterizer.Draw(pictogram.model, pictogram.view, _layer, 20f, 1.5f, Ink);
+        DropShadow(_canvas, _layer, 3, 4);
+        _canvas.Over(_layer);
+        return _canvas.ToSprite(name);
     }
 
-    public static Sprite Creature(string name, Pictogram pictogram)
+    public Sprite Creature(string name, Pictogram pictogram)
     {
-        var canvas = IconRasterizer.Draw(pictogram.model, pictogram.view, Size, 8f, 1.5f, Ink);
-        return canvas.ToSprite(name);
+        _rasterizer.Draw(pictogram.model, pictogram.view, _layer, 8f, 1.5f, Ink);
+        return _layer.ToSprite(name);
     }
 
     /// <summary>A building's marker on the map: its pictogram on an orange disk, readable at a quarter of its size.</summary>
-    public static Sprite Marker(string name, Pictogram pictogram)
+    public Sprite Marker(string name, Pictogram pictogram)
     {
-        var canvas = new IconCanvas(Size);
-        var color = CategoryColor(PropType.Bulidng);
-        canvas.Disk(Size / 2f, Size / 2f, Size / 2f - 2f, Color.Lerp(color, Color.white, 0.55f), Color.Lerp(color, Color.white, 0.2f));
-        canvas.Ring(Size / 2f, Size / 2f, Size / 2f - 5f, 6f, new Color(0.98f, 0.96f, 0.9f));
-        canvas.Over(IconRasterizer.Draw(pictogram.model, pictogram.view, Size, 28f, 2f, Ink));
-        return canvas.ToSprite(name);
+        if (_badge == null)
+        {
+            _badge = new IconCanvas(Size);
+            var color = CategoryColor(PropType.Bulidng);
+            _badge.Disk(Size / 2f, Size / 2f, Size / 2f - 2f, Color.Lerp(color, Color.white, 0.55f), Color.Lerp(color, Color.white, 0.2f));
+            _badge.Ring(Size / 2f, Size / 2f, Size / 2f - 5f, 6f, new Color(0.98f, 0.96f, 0.9f));
+        }
+        _canvas.CopyFrom(_badge);
+        _rasterizer.Draw(pictogram.model, pictogram.view, _layer, 28f, 2f, Ink);
+        _canvas.Over(_layer);
+        return _canvas.ToSprite(name);
     }
 
     // A dark rim, then a lighter face fading downwards with a soft glow behind where the pictogram stands.

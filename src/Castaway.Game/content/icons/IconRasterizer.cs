@@ -7,30 +7,33 @@ namespace Castaway.Game.Content.Icons;
 /// <summary>
 /// Flattens a model onto a picture: an orthographic view with a depth buffer, each face lit by one light from the
 /// upper left, the whole model fitted into the picture, and a dark outline round its silhouette so it reads on any
-/// frame. Pure arithmetic, so headless runs make exactly the same pictures as the window.
+/// frame. Pure arithmetic, so headless runs make exactly the same pictures as the window. Its depth buffer is kept
+/// from one picture to the next, since pictures are painted one after another.
 /// </summary>
-internal static class IconRasterizer
+internal sealed class IconRasterizer
 {
+    private float[] _depth = [];
+
     private static readonly Vector3 Light = Vector3.Normalize(new Vector3(-0.45f, 0.75f, -0.5f));
 
     /// <summary>
-    /// The model drawn alone on a clear layer of <paramref name="finalSize"/> pixels, filling all but
-    /// <paramref name="margin"/> pixels on each side, with an outline of <paramref name="outline"/> pixels.
+    /// The model drawn alone onto <paramref name="layer"/>, which is cleared first, filling all but
+    /// <paramref name="margin"/> final pixels on each side, with an outline of <paramref name="outline"/> pixels.
     /// </summary>
-    public static IconCanvas Draw(Model model, IconView view, int finalSize, float margin, float outline, Color outlineColor)
+    public void Draw(Model model, IconView view, IconCanvas layer, float margin, float outline, Color outlineColor)
     {
-        var layer = new IconCanvas(finalSize);
+        layer.Clear();
+        var finalSize = layer.size / IconCanvas.Oversample;
         var tris = Triangles(model, view.rotation);
-        if (tris.Count == 0) return layer;
+        if (tris.Count == 0) return;
 
         var min = new Vector2(float.MaxValue);
         var max = new Vector2(float.MinValue);
         foreach (var t in tris)
-            foreach (var p in new[] { t.a, t.b, t.c })
-            {
-                min = Vector2.Min(min, new Vector2(p.X, p.Y));
-                max = Vector2.Max(max, new Vector2(p.X, p.Y));
-            }
+        {
+            min = Vector2.Min(min, Vector2.Min(new Vector2(t.a.X, t.a.Y), Vector2.Min(new Vector2(t.b.X, t.b.Y), new Vector2(t.c.X, t.c.Y))));
+            max = Vector2.Max(max, Vector2.Max(new Vector2(t.a.X, t.a.Y), Vector2.Max(new Vector2(t.b.X, t.b.Y), new Vector2(t.c.X, t.c.Y))));
+        }
         var size = layer.size;
         var room = (finalSize - 2f * margin) * IconCanvas.Oversample;
         var extent = max - min;
@@ -38,11 +41,11 @@ internal static class IconRasterizer
         var centre = (min + max) / 2f;
         Vector3 ToScreen(Vector3 p) => new(size / 2f + (p.X - centre.X) * scale, size / 2f - (p.Y - centre.Y) * scale, p.Z);
 
-        var depth = new float[size * size];
+        if (_depth.Length != size * size) _depth = new float[size * size];
+        var depth = _depth;
         Array.Fill(depth, float.MaxValue);
         foreach (var t in tris) Fill(layer, depth, ToScreen(t.a), ToScreen(t.b), ToScreen(t.c), t.color);
         if (outline > 0f) Outline(layer, depth, (int)MathF.Round(outline * IconCanvas.Oversample), outlineColor);
-        return layer;
     }
 
     private readonly record struct Tri(Vector3 a, Vector3 b, Vector3 c, Color color);
@@ -82,6 +85,7 @@ internal static class IconRasterizer
         return new Color(Math.Clamp(c.r * k + glint, 0f, 1f), Math.Clamp(c.g * k + glint, 0f, 1f), Math.Clamp(c.b * k + glint, 0f, 1f), c.a);
     }
 
+    // Walks the triangle's box row by row, stepping the three edge functions instead of recomputing them.
     private static void Fill(IconCanvas layer, float[] depth, Vector3 a, Vector3 b, Vector3 c, Color color)
     {
         var area = Edge(a, b, c);
@@ -91,52 +95,60 @@ internal static class IconRasterizer
         var x1 = Math.Min(size - 1, (int)MathF.Ceiling(MathF.Max(a.X, MathF.Max(b.X, c.X))));
         var y0 = Math.Max(0, (int)MathF.Floor(MathF.Min(a.Y, MathF.Min(b.Y, c.Y))));
         var y1 = Math.Min(size - 1, (int)MathF.Ceiling(MathF.Max(a.Y, MathF.Max(b.Y, c.Y))));
-        var solid = color.WithAlpha(1f);
-        for (var y = y0; y <= y1; y++)
-            for (var x = x0; x <= x1; x++)
+        var pixel = new Vector4(color.r, color.g, color.b, 1f);
+        var inv = 1f / area;
+        // w0 weights a (edge b→c), w1 weights b (edge c→a); each is linear in x and y.
+        float dw0x = -(c.Y - b.Y) * inv, dw0y = (c.X - b.X) * inv;
+        float dw1x = -(a.Y - c.Y) * inv, dw1y = (a.X - c.X) * inv;
+        var start = new Vector3(x0 + 0.5f, y0 + 0.5f, 0f);
+        float row0 = Edge(b, c, start) * inv, row1 = Edge(c, a, start) * inv;
+        for (var y = y0; y <= y1; y++, row0 += dw0y, row1 += dw1y)
+        {
+            float w0 = row0, w1 = row1;
+            for (var x = x0; x <= x1; x++, w0 += dw0x, w1 += dw1x)
             {
-                var p = new Vector3(x + 0.5f, y + 0.5f, 0f);
-                var w0 = Edge(b, c, p) / area;
-                var w1 = Edge(c, a, p) / area;
                 var w2 = 1f - w0 - w1;
                 if (w0 < 0f || w1 < 0f || w2 < 0f) continue;
                 var z = w0 * a.Z + w1 * b.Z + w2 * c.Z;
                 var i = y * size + x;
                 if (z >= depth[i]) continue;
                 depth[i] = z;
-                layer[x, y] = new Vector4(solid.r, solid.g, solid.b, 1f);
+                layer.Set(i, pixel);
             }
+        }
     }
 
     private static float Edge(Vector3 a, Vector3 b, Vector3 p) => (b.X - a.X) * (p.Y - a.Y) - (b.Y - a.Y) * (p.X - a.X);
 
-    // Grows the covered area by the outline's width (a square reach, in two passes) and paints the new ring.
+    // Grows the covered area by the outline's width (a square reach, in two passes of running counts) and paints the new ring.
     private static void Outline(IconCanvas layer, float[] depth, int reach, Color color)
     {
         var size = layer.size;
-        var rows = new bool[size * size];
+        var near = new int[size * size];
         for (var y = 0; y < size; y++)
-            for (var x = 0; x < size; x++)
+        {
+            var count = 0;
+            for (var x = -reach; x < size; x++)
             {
-                var hit = false;
-                for (var d = -reach; d <= reach && !hit; d++)
-                {
-                    var xx = x + d;
-                    hit = xx >= 0 && xx < size && depth[y * size + xx] < float.MaxValue;
-                }
-                rows[y * size + x] = hit;
+                var enter = x + reach;
+                if (enter < size && depth[y * size + enter] < float.MaxValue) count++;
+                var leave = x - reach - 1;
+                if (leave >= 0 && depth[y * size + leave] < float.MaxValue) count--;
+                if (x >= 0) near[y * size + x] = count;
             }
-        for (var y = 0; y < size; y++)
-            for (var x = 0; x < size; x++)
+        }
+        var ink = new Vector4(color.r, color.g, color.b, color.a);
+        for (var x = 0; x < size; x++)
+        {
+            var count = 0;
+            for (var y = -reach; y < size; y++)
             {
-                if (depth[y * size + x] < float.MaxValue) continue;
-                var hit = false;
-                for (var d = -reach; d <= reach && !hit; d++)
-                {
-                    var yy = y + d;
-                    hit = yy >= 0 && yy < size && rows[yy * size + x];
-                }
-                if (hit) layer[x, y] = new Vector4(color.r, color.g, color.b, color.a);
+                var enter = y + reach;
+                if (enter < size && near[enter * size + x] > 0) count++;
+                var leave = y - reach - 1;
+                if (leave >= 0 && near[leave * size + x] > 0) count--;
+                if (y >= 0 && count > 0 && depth[y * size + x] == float.MaxValue) layer.Set(y * size + x, ink);
             }
+        }
     }
 }
