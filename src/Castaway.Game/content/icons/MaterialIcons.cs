@@ -80,15 +80,16 @@ internal static class MaterialIcons
         {
             for (var i = 0; i < 3; i++)
             {
-                var x = (i - 1) * 0.55f;
-                var tilt = (i - 1) * 12f;
-                var axis = Vector3.Transform(Vector3.UnitY, VectorMath.Euler(0, 0, tilt));
-                var foot = new Vector3(x, 0, i * 0.1f);
-                k.Rod(foot + axis * 0.3f, foot + axis * 2f, 0.08f, 0.08f, IconShapes.Steel, 8)
-                    .Cone(0.08f, 0.3f, foot + axis * 0.3f, IconShapes.Steel, new Vector3(0, 0, 180f + tilt), 8)
-                    .Rod(foot + axis * 2f, foot + axis * 2.1f, 0.22f, 0.22f, IconShapes.DarkSteel, 12);
+                var y = 0.1f + i * 0.16f;
+                var z = (i - 1) * 0.45f;
+                var turn = (i - 1) * 14f;
+                var dir = Vector3.Transform(Vector3.UnitX, VectorMath.Euler(0, turn, 0));
+                var head = new Vector3(0, y, z) - dir * 1.1f;
+                k.Rod(head, head + dir * 1.9f, 0.08f, 0.08f, IconShapes.Steel, 8)
+                    .Rod(head - dir * 0.06f, head + dir * 0.06f, 0.24f, 0.24f, IconShapes.DarkSteel, 14)
+                    .Cone(0.08f, 0.35f, head + dir * 1.9f, IconShapes.Steel, new Vector3(0, turn, -90f), 8);
             }
-        }, new IconView(-10f, 15f)),
+        }),
         [PropID.M_PumpkinSeed] = () => Seeds("M_PumpkinSeed", new Color(0.95f, 0.9f, 0.72f), new Vector3(0.22f, 0.06f, 0.34f), 5),
         [PropID.M_WatermelonSeed] = () => Seeds("M_WatermelonSeed", new Color(0.16f, 0.12f, 0.1f), new Vector3(0.17f, 0.07f, 0.26f), 7),
         [PropID.M_CarrotSeed] = () => Seeds("M_CarrotSeed", new Color(0.66f, 0.46f, 0.22f), new Vector3(0.1f, 0.06f, 0.2f), 11),

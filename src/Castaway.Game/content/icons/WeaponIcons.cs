@@ -20,11 +20,18 @@ internal static class WeaponIcons
         [PropID.W_Fist] = () => Pictogram.Of("W_Fist", k =>
         {
             var skin = new Color(0.95f, 0.74f, 0.58f);
-            k.Box(new Vector3(1.1f, 0.9f, 0.8f), Vector3.Zero, skin);
-            for (var i = 0; i < 4; i++) k.Sphere(0.25f, new Vector3(-0.4f + i * 0.27f, 0.35f, -0.35f), ModelColors.Shade(skin, 0.95f), new Vector3(1f, 1f, 1.1f));
-            k.Rod(new Vector3(0.55f, -0.2f, -0.2f), new Vector3(0.2f, 0.05f, -0.5f), 0.17f, 0.16f, skin, 8)
-                .Box(new Vector3(0.9f, 0.6f, 0.7f), new Vector3(0, -0.7f, 0.05f), ModelColors.Shade(skin, 0.9f));
-        }, new IconView(-25f, 10f)),
+            var cuff = new Color(0.85f, 0.82f, 0.72f);
+            k.Sphere(0.75f, new Vector3(0, 0.1f, 0.15f), skin, new Vector3(1f, 0.95f, 0.8f), segments: 14, rings: 9);
+            // Four curled fingers side by side across the front, the thumb folded over them.
+            for (var i = 0; i < 4; i++)
+            {
+                var x = -0.5f + i * 0.33f;
+                k.Sphere(0.2f, new Vector3(x, 0.42f, -0.45f), ModelColors.Shade(skin, 1.02f), new Vector3(0.8f, 1f, 1f), segments: 10, rings: 7)
+                    .Sphere(0.19f, new Vector3(x, 0.05f, -0.55f), ModelColors.Shade(skin, 0.95f), new Vector3(0.8f, 1f, 0.9f), segments: 10, rings: 7);
+            }
+            k.Rod(new Vector3(0.65f, -0.15f, -0.2f), new Vector3(-0.1f, -0.22f, -0.72f), 0.17f, 0.15f, ModelColors.Shade(skin, 1.05f), 10)
+                .Rod(new Vector3(0, -0.55f, 0.2f), new Vector3(0, -1.3f, 0.3f), 0.5f, 0.52f, cuff, 14);
+        }, new IconView(-30f, 12f)),
         [PropID.W_Rock_Axe] = () => Axe("W_Rock_Axe", stone: true),
         [PropID.W_Iron_Axe] = () => Axe("W_Iron_Axe", stone: false),
         [PropID.W_Rock_PickAxe] = () => PickAxe("W_Rock_PickAxe", stone: true),
