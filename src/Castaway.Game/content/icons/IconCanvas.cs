@@ -16,22 +16,18 @@ internal sealed class IconCanvas
 
     public int size { get; }
 
-    /// <summary>Makes this canvas a copy of another of the same size (frames painted once are copied under each pictogram).</summary>
-    public void CopyFrom(IconCanvas other) => Array.Copy(other._pixels, _pixels, _pixels.Length);
-
-    public void Clear() => Array.Clear(_pixels);
-
     public IconCanvas(int finalSize)
     {
         size = finalSize * Oversample;
         _pixels = new Vector4[size * size];
     }
 
-    public Vector4 this[int x, int y]
-    {
-        get => _pixels[y * size + x];
-        set => _pixels[y * size + x] = value;
-    }
+    /// <summary>Makes this canvas a copy of another of the same size (frames painted once are copied under each pictogram).</summary>
+    public void CopyFrom(IconCanvas other) => Array.Copy(other._pixels, _pixels, _pixels.Length);
+
+    public void Clear() => Array.Clear(_pixels);
+
+    public Vector4 this[int x, int y] => _pixels[y * size + x];
 
     /// <summary>Sets a pixel by its index, row by row from the top.</summary>
     public void Set(int index, Vector4 pixel) => _pixels[index] = pixel;

@@ -1,8 +1,8 @@
 namespace Castaway.Game.Content.Sounds;
 
-public enum DrumStyle { None, Light, Beat, Drive }
+internal enum DrumStyle { None, Light, Beat, Drive }
 
-public enum BassStyle { Halves, RootFifth, Eighths }
+internal enum BassStyle { Halves, RootFifth, Eighths }
 
 /// <summary>
 /// A music loop as data: tempo, key and scale, the chords of its two four-bar phrases (one chord a bar, as scale
