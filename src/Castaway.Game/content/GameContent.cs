@@ -19,5 +19,6 @@ public static class GameContent
         Sounds.SoundBank.Register();
         Effects.CombatFeedbackContent.Register();
         BundleContent.Register();
+        Icons.IconBank.Register();
     }
 }
