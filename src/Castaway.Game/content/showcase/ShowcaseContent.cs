@@ -2,7 +2,8 @@ using Castaway.Engine;
 
 namespace Castaway.Game.Content.Showcase;
 
-/// <summary>Registers the world showcase, a test scene of everything the 3D view draws (<c>--scene WorldShowcase</c>).</summary>
+/// <summary>Registers the world showcase, a test scene of everything the 3D view draws (<c>--scene WorldShowcase</c>), and the
+/// building gallery (<c>--scene BuildingGallery</c>).</summary>
 public static class ShowcaseContent
 {
     public const string SceneName = "WorldShowcase";
@@ -12,5 +13,6 @@ public static class ShowcaseContent
     {
         GameLayers.Register();
         SceneManager.Register(SceneName, WorldShowcaseScene.Build);
+        BuildingGalleryScene.Register();
     }
 }
