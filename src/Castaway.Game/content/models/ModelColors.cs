@@ -23,7 +23,7 @@ public static class ModelColors
     public static readonly Color Rope = new(0.78f, 0.68f, 0.46f);
     public static readonly Color DarkWood = new(0.4f, 0.27f, 0.16f);
     public static readonly Color DarkIron = new(0.3f, 0.31f, 0.33f);
-    public static readonly Color Straw = new(0.78f, 0.64f, 0.34f);
+    public static readonly Color Straw = new(0.72f, 0.57f, 0.3f);
     public static readonly Color Cloth = new(0.88f, 0.84f, 0.72f);
     public static readonly Color Blanket = new(0.68f, 0.24f, 0.2f);
     public static readonly Color Ember = new(1f, 0.55f, 0.12f);

@@ -131,7 +131,7 @@ internal static class BuildingGalleryScene
         {
             var plot = new GameObject(Data.PathData.B_Cropland_Notdp) { tag = "Cropland" };
             plot.transform.SetParent(croplands, false);
-            plot.transform.localPosition = new Vector3(26f + i * 4.5f, 0f, -2f);
+            plot.transform.localPosition = new Vector3(17f + i * 4.5f, 0f, -5f);
             new GameObject("Locked").transform.SetParent(plot.transform, false);
         }
         BuildingTemplates.DressCroplands(croplands);
