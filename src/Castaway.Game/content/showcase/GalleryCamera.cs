@@ -11,7 +11,7 @@ internal sealed class GalleryCamera : Behaviour
         (new Vector3(2f, 21f, -24f), new Vector3(33f, 0f, 0f)),
         (new Vector3(-1f, 4.5f, -10f), new Vector3(18f, 0f, 0f)),
         (new Vector3(-4f, 7f, -8f), new Vector3(14f, 0f, 0f)),
-        (new Vector3(9f, 8f, -10f), new Vector3(24f, 30f, 0f)),
+        (new Vector3(11.5f, 3.2f, -3.2f), new Vector3(18f, 38f, 0f)),
         (new Vector3(0f, 26f, 6f), new Vector3(45f, 0f, 0f)),
         (new Vector3(19.2f, 4.5f, -11f), new Vector3(32f, 0f, 0f)),
     ];

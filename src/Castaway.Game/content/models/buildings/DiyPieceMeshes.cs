@@ -12,6 +12,8 @@ namespace Castaway.Game.Content.Models.Buildings;
 internal static class DiyPieceMeshes
 {
     private const float Half = Grid / 2f, Beam = 0.22f, Jamb = 0.12f;
+    // Big flat boards show the face shading as stripes across them, so the pieces vary it only a little.
+    private const float Facets = 0.03f;
 
     private static readonly Lazy<Mesh> FoundationMesh = new(BuildFoundation);
     private static readonly Lazy<Mesh> FloorMesh = new(BuildFloor);
@@ -35,7 +37,7 @@ internal static class DiyPieceMeshes
     {
         const float plate = 0.08f, seam = 0.05f, bracket = 0.16f;
         var top = FoundationHeight;
-        var kit = new ModelKit(DiyPieces.Foundation);
+        var kit = new ModelKit(DiyPieces.Foundation).Shading(Facets);
         new PanelGrid(new Vector3(-Half, 0f, -Half), new Vector3(Half, top, Half))
             .CutY(top - plate)
             .CutX(-Half + seam, -seam, seam, Half - seam, -Half + bracket, Half - bracket)
@@ -55,7 +57,7 @@ internal static class DiyPieceMeshes
     // Planks running along X, alternately lighter and darker.
     private static Mesh BuildFloor()
     {
-        var kit = new ModelKit(DiyPieces.Floor);
+        var kit = new ModelKit(DiyPieces.Floor).Shading(Facets);
         new PanelGrid(new Vector3(-Half, 0f, -Half), new Vector3(Half, FloorThickness, Half))
             .EveryZ(Grid / 8f)
             .Fill(kit, c => ModelColors.Shade(ModelColors.Plank, Board(c.Z + Half, Grid / 8f)));
@@ -69,7 +71,7 @@ internal static class DiyPieceMeshes
         var t = WallThickness / 2f;
         var min = new Vector3(-Half - t, 0f, -t);
         var max = new Vector3(Half - t, WallHeight, t);
-        var kit = new ModelKit(name);
+        var kit = new ModelKit(name).Shading(Facets);
         var grid = new PanelGrid(min, max).EveryX(Grid / 8f).CutY(Beam, WallHeight - Beam);
         if (hole is Opening h)
         {
@@ -107,7 +109,7 @@ internal static class DiyPieceMeshes
         var run = StairsRun / steps;
         var rise = StairsRise / steps;
         var w = StairsWidth / 2f;
-        var kit = new ModelKit(DiyPieces.Stairs);
+        var kit = new ModelKit(DiyPieces.Stairs).Shading(Facets);
         for (var i = 0; i < steps; i++)
         {
             var z0 = -StairsRun / 2f + i * run;
