@@ -208,6 +208,18 @@ public sealed class BuildingModelTests : IDisposable
         }
     }
 
+    [Fact]
+    public void The_gallery_opens_with_every_building_and_a_hut_of_fifteen_pieces()
+    {
+        Castaway.Game.Content.Showcase.ShowcaseContent.Register();
+        _host.LoadScene("BuildingGallery");
+        _host.Step(2);
+        foreach (var (name, _, _) in BuildingTemplates.ItemBuildings) Assert.NotNull(GameObject.Find(name));
+        Assert.Equal(15, GameObject.Find("Hut")!.transform.childCount);
+        Assert.NotNull(GameObject.Find("B_Rail_Lv3"));
+        Assert.Empty(_host.Log.Errors);
+    }
+
     private static GameObject Snap(string name, Transform socket)
     {
         var go = Make(BuildingTemplates.Folder + name);
