@@ -65,6 +65,7 @@ internal static class BigSceneBuilder
             GameObject plot = SceneNodes.Child(croplands, PathData.B_Cropland_Notdp, position, "Cropland");
             SceneNodes.Child(plot.transform, "Locked");
         }
+        Models.Buildings.BuildingTemplates.DressCroplands(croplands);
         return croplands;
     }
 
@@ -75,6 +76,7 @@ internal static class BigSceneBuilder
         Transform native = SceneNodes.Child(root, "NativeBuildings").transform;
         SceneNodes.Child(native, "B_Rail", PenPosition, "B_Rail");
         SceneNodes.Child(native, PathData.B_Rail_Upgrade, PenPosition + new Vector3(9f, 0f, 0f), PathData.B_Rail_Upgrade);
+        Models.Buildings.BuildingTemplates.DressNativeBuildings(native);
         Transform portals = SceneNodes.Child(native, "BossScenes", new Vector3(560f, IslandHeightmap.CampHeight, 545f)).transform;
         string[] areas = [BossAreaBuilder.Volcano, BossAreaBuilder.Forest, BossAreaBuilder.Desert];
         for (int i = 0; i < areas.Length; i++)

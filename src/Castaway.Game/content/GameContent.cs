@@ -16,6 +16,7 @@ public static class GameContent
         SceneManager.Register(GameManager.MenuSceneName, MenuSceneBuilder.Build);
         SceneManager.Register(GameManager.GameSceneName, GameSceneBuilder.Build);
         PanelContent.Register();
+        Models.Buildings.BuildingTemplates.Register();
         Sounds.SoundBank.Register();
         Effects.CombatFeedbackContent.Register();
         BundleContent.Register();

@@ -2,10 +2,7 @@ using Castaway.Engine;
 
 namespace Castaway.Game.Content.Showcase;
 
-/// <summary>
-/// Registers the test scenes: the world showcase of everything the 3D view draws (<c>--scene WorldShowcase</c>) and
-/// the sheet of every icon (<c>--scene IconSheet</c>).
-/// </summary>
+/// <summary>Registers the test scenes opened with <c>--scene NAME</c>: the world showcase of everything the 3D view draws, and the galleries of the game's pictures and models.</summary>
 public static class ShowcaseContent
 {
     public const string SceneName = "WorldShowcase";
@@ -17,5 +14,6 @@ public static class ShowcaseContent
         GameLayers.Register();
         SceneManager.Register(SceneName, WorldShowcaseScene.Build);
         SceneManager.Register(IconSheetName, IconSheetScene.Build);
+        BuildingGalleryScene.Register();
     }
 }
