@@ -24,9 +24,9 @@ internal static class WeaponGalleryScene
     ];
 
     private const float RowHeight = 0.5f, BoardTop = 1.5f, BoardDistance = 4.75f, Fov = 50f;
-    // Behind the board's camera, so it never sees them.
-    private static readonly Vector3 StandsAt = new(-40f, 0f, -100f);
-    private static readonly Vector3 ResourcesAt = new(40f, 0f, -100f);
+    // Beyond every camera's far plane from each other, so no camera sees another's exhibits.
+    private static readonly Vector3 StandsAt = new(-400f, 0f, 0f);
+    private static readonly Vector3 ResourcesAt = new(400f, 0f, 0f);
 
     public static void Build(Scene scene)
     {

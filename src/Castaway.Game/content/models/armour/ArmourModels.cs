@@ -129,7 +129,7 @@ public static class ArmourModels
         }
     }
 
-    // Cuffs round the wrist above the hand and a plate on its back, leaving the palm and fingers, and the grip, free.
+    // Cuffs round the wrist above the hand and a plate on its back, leaving the palm and fingers, and so the grip, free.
     private static void Gloves(ModelKit kit, Set set, Palette c)
     {
         var r = B.HandRadius;
@@ -139,17 +139,17 @@ public static class ArmourModels
             switch (set)
             {
                 case Set.Cloth:
-                    kit.Cylinder(r * 0.95f, r * 0.9f, 0.09f, new Vector3(0f, 0.03f, 0f), c.main, segments: 7)
-                        .Cylinder(r, r, 0.02f, new Vector3(0f, 0.1f, 0f), c.trim, segments: 7);
+                    kit.Cylinder(r * 0.95f, r * 0.9f, 0.09f, new Vector3(0f, r, 0f), c.main, segments: 7)
+                        .Cylinder(r, r, 0.02f, new Vector3(0f, r + 0.07f, 0f), c.trim, segments: 7);
                     break;
                 case Set.Fur:
-                    kit.Lump(r * 1.2f, 0.25f, side > 0 ? 81 : 83, new Vector3(0f, 0.08f, 0f), c.trim, new Vector3(1f, 0.8f, 1f))
-                        .Cylinder(r * 0.95f, r * 0.95f, 0.06f, new Vector3(0f, 0.01f, 0f), c.main, segments: 7);
+                    kit.Lump(r * 1.2f, 0.25f, side > 0 ? 81 : 83, new Vector3(0f, r + 0.1f, 0f), c.trim, new Vector3(1f, 0.8f, 1f))
+                        .Cylinder(r * 0.95f, r * 0.95f, 0.06f, new Vector3(0f, r, 0f), c.main, segments: 7);
                     break;
                 default:
-                    kit.Cylinder(r * 1.05f, r * 1.2f, 0.11f, new Vector3(0f, 0.02f, 0f), c.main, segments: 8)
-                        .Box(new Vector3(0.02f, 0.07f, 0.07f), new Vector3(side * r * 0.9f, -0.02f, 0f), ModelColors.Shade(c.main, 1.1f))
-                        .Cylinder(r * 1.25f, r * 1.25f, 0.02f, new Vector3(0f, 0.12f, 0f), c.trim, segments: 8);
+                    kit.Cylinder(r * 1.05f, r * 1.2f, 0.11f, new Vector3(0f, r, 0f), c.main, segments: 8)
+                        .Box(new Vector3(0.02f, 0.07f, 0.07f), new Vector3(side * r * 1.2f, 0f, 0f), ModelColors.Shade(c.main, 1.1f))
+                        .Cylinder(r * 1.25f, r * 1.25f, 0.02f, new Vector3(0f, r + 0.1f, 0f), c.trim, segments: 8);
                     break;
             }
         }

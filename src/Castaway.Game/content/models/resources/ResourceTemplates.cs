@@ -148,9 +148,11 @@ public static class ResourceTemplates
         var root = new GameObject(Path.GetFileName(LyingBucketPath));
         var model = ResourceModels.Bucket("D_Bucket_lie");
         var bucket = model.Spawn("Bucket", root.transform, meshOnRoot: true);
-        bucket.transform.localPosition = new Vector3(0f, model.bounds.max.X, 0f);
-        // Tipped on its side, the wider rim down a little.
-        bucket.transform.localRotation = VectorMath.Euler(0f, 0f, 84f);
+        // Tipped on its side, the wider rim down a little, resting on the ground.
+        var tipped = VectorMath.Euler(0f, 0f, 84f);
+        bucket.transform.localRotation = tipped;
+        var lowest = model.parts[0].mesh.vertices.Min(v => Vector3.Transform(v, tipped).Y);
+        bucket.transform.localPosition = new Vector3(0f, -lowest, 0f);
         return root;
     }
 
