@@ -173,6 +173,35 @@ public sealed class ModelTests : IDisposable
         }
     }
 
+    // Walkers route round trunks and medium and big rocks, but a crown overhead or a small stone never closes the ground.
+    [Theory]
+    [InlineData(PropID.D_Pine_Tree, 0f, false)]
+    [InlineData(PropID.D_Pine_Tree, 1.6f, true)]
+    [InlineData(PropID.D_Apple_Tree, 1.6f, true)]
+    [InlineData(PropID.D_Rock_B, 0f, false)]
+    [InlineData(PropID.D_Rock_M, 0f, false)]
+    [InlineData(PropID.D_Rock_S, 0f, true)]
+    [InlineData(PropID.D_Berry_Tree, 0f, true)]
+    public void The_walkers_grid_is_closed_only_by_solid_resources(PropID id, float across, bool walkable)
+    {
+        SceneManager.Register("ResourceGround", _ =>
+        {
+            var ground = new GameObject("Ground") { layer = LayerMask.NameToLayer("Terrain") };
+            ground.AddComponent<BoxCollider>().size = new Vector3(20f, 1f, 20f);
+            ground.transform.position = new Vector3(0f, -0.5f, 0f);
+            var surface = ground.AddComponent<NavMeshSurface>();
+            surface.size = new Vector3(20f, 0f, 20f);
+            surface.cellSize = 0.5f;
+            surface.groundLayers = GameLayers.NavGround;
+            surface.obstacleLayers = GameLayers.NavObstacles;
+            EngineObject.Instantiate(Template(ResourceTemplates.TemplatePath(id)));
+        });
+        _host.LoadScene("ResourceGround");
+        _host.Step();
+        var point = new Vector3(across, 0f, across);
+        Assert.Equal(walkable, NavMesh.SamplePosition(point, out _, 0.3f, NavMesh.AllAreas));
+    }
+
     [Fact]
     public void The_lying_bucket_lies_on_its_side()
     {
