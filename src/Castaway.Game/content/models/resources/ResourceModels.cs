@@ -29,17 +29,8 @@ internal static class ResourceModels
     private static readonly Color Hoop = new(0.3f, 0.3f, 0.32f);
     private static readonly Color Canvas = new(0.82f, 0.74f, 0.56f);
 
-    public static Model Tree(string name, string kind) => kind switch
-    {
-        "palm" => TreeModels.PalmKit(name, "", Crown).Build(),
-        "birch" => TreeModels.BirchKit(name, "", Crown).Build(),
-        "pine" => TreeModels.PineKit(name, "", Crown).Build(),
-        "apple" => AppleTree(name),
-        _ => Fir(name),
-    };
-
     /// <summary>A round-crowned apple tree about 5 m tall, red apples among the leaves.</summary>
-    private static Model AppleTree(string name)
+    public static Model AppleTree(string name)
     {
         var kit = TreeModels.Bones(name, "", Crown, new Vector3(0f, 2.2f, 0f));
         kit.On("").Cylinder(0.24f, 0.17f, 2.6f, Vector3.Zero, ModelColors.Bark, segments: 6)
@@ -57,7 +48,7 @@ internal static class ResourceModels
     }
 
     /// <summary>A tall narrow fir about 10 m high, dark blue-green, its layers drooping.</summary>
-    private static Model Fir(string name)
+    public static Model Fir(string name)
     {
         var kit = TreeModels.Bones(name, "", Crown, new Vector3(0f, 2.4f, 0f));
         kit.On("").Cylinder(0.3f, 0.2f, 2.9f, Vector3.Zero, ModelColors.Shade(ModelColors.Bark, 0.8f), segments: 6);

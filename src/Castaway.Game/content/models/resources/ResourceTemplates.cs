@@ -46,11 +46,11 @@ public static class ResourceTemplates
         var name = SceneName(id);
         return id switch
         {
-            PropID.D_Coconut_Tree => Tree(ResourceModels.Tree(name, "palm")),
-            PropID.D_Birch_Tree => Tree(ResourceModels.Tree(name, "birch")),
-            PropID.D_Apple_Tree => Tree(ResourceModels.Tree(name, "apple")),
-            PropID.D_Pine_Tree => Tree(ResourceModels.Tree(name, "pine")),
-            PropID.D_JunJun_Tree => Tree(ResourceModels.Tree(name, "fir")),
+            PropID.D_Coconut_Tree => Tree(TreeModels.PalmKit(name, "", ResourceModels.Crown).Build()),
+            PropID.D_Birch_Tree => Tree(TreeModels.BirchKit(name, "", ResourceModels.Crown).Build()),
+            PropID.D_Apple_Tree => Tree(ResourceModels.AppleTree(name)),
+            PropID.D_Pine_Tree => Tree(TreeModels.PineKit(name, "", ResourceModels.Crown).Build()),
+            PropID.D_JunJun_Tree => Tree(ResourceModels.Fir(name)),
             PropID.D_Berry_Tree => Plant(ResourceModels.Bush(name, berries: true)),
             PropID.D_Mushroom_Tree => Plant(ResourceModels.MushroomStump(name)),
             PropID.D_Bush => Plant(ResourceModels.Bush(name, berries: false)),

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Castaway.Engine;
 using C = Castaway.Game.Content.Models.WeaponColors;
 
 namespace Castaway.Game.Content.Models;
@@ -140,7 +141,7 @@ internal static class GunModels
     }
 
     // A shoulder stock behind the grip, and the grip the fist closes round.
-    private static ModelKit Stock(ModelKit kit, Engine.Color color)
+    private static ModelKit Stock(ModelKit kit, Color color)
         => kit.Box(new Vector3(0.04f, 0.07f, 0.3f), new Vector3(0f, 0.04f, -0.2f), color, new Vector3(-6f, 0f, 0f))
             .Box(new Vector3(0.035f, 0.1f, 0.045f), new Vector3(0f, 0f, -0.01f), color, new Vector3(-15f, 0f, 0f));
 }

@@ -10,26 +10,26 @@ namespace Castaway.Game.Content.Models;
 /// </summary>
 internal static class MeleeWeaponModels
 {
-    // An axe blade's outline, (up, forward) from the haft: narrow at the haft, flaring to the edge.
-    private static readonly Vector2[] StoneBlade = [new(-0.035f, -0.02f), new(-0.065f, 0.13f), new(0f, 0.155f), new(0.065f, 0.13f), new(0.035f, -0.02f)];
-    private static readonly Vector2[] IronBlade = [new(-0.025f, -0.03f), new(-0.09f, 0.15f), new(-0.02f, 0.175f), new(0.05f, 0.17f), new(0.07f, 0.14f), new(0.025f, -0.03f)];
+    // Blade outlines, (up, forward) from the haft or (along, across) the blade: narrow at the haft, flaring to the edge.
+    private static readonly Vector2[] StoneAxeBlade = [new(-0.035f, -0.02f), new(-0.065f, 0.13f), new(0f, 0.155f), new(0.065f, 0.13f), new(0.035f, -0.02f)];
+    private static readonly Vector2[] IronAxeBlade = [new(-0.025f, -0.03f), new(-0.09f, 0.15f), new(-0.02f, 0.175f), new(0.05f, 0.17f), new(0.07f, 0.14f), new(0.025f, -0.03f)];
     private static readonly Vector2[] SpearBlade = [new(0f, -0.025f), new(0.09f, -0.035f), new(0.26f, 0f), new(0.09f, 0.035f)];
-    private static readonly Vector2[] BoneBlade = [new(0f, -0.018f), new(0.12f, -0.02f), new(0.19f, 0.006f), new(0.1f, 0.016f), new(0f, 0.014f)];
-    private static readonly Vector2[] IronBlade2 = [new(0f, -0.02f), new(0.16f, -0.022f), new(0.22f, 0.012f), new(0.16f, 0.02f), new(0f, 0.02f)];
+    private static readonly Vector2[] BoneKnifeBlade = [new(0f, -0.018f), new(0.12f, -0.02f), new(0.19f, 0.006f), new(0.1f, 0.016f), new(0f, 0.014f)];
+    private static readonly Vector2[] KnifeBlade = [new(0f, -0.02f), new(0.16f, -0.022f), new(0.22f, 0.012f), new(0.16f, 0.02f), new(0f, 0.02f)];
 
     // Turns an outline lying in XZ into the YZ plane: outline x goes up the shaft, outline z forward.
     private static readonly Vector3 Upright = new(0f, 0f, 90f);
 
     public static Model StoneAxe()
         => Handle(new ModelKit("W_Rock_Axe"), 0.62f, 0.02f, C.Handle)
-            .Extrude(StoneBlade, 0.05f, new Vector3(0f, 0.47f, 0.01f), C.Flint, Upright)
+            .Extrude(StoneAxeBlade, 0.05f, new Vector3(0f, 0.47f, 0.01f), C.Flint, Upright)
             .Lump(0.045f, 0.2f, 5, new Vector3(0f, 0.47f, -0.02f), ModelColors.DarkStone)
             .Cylinder(0.03f, 0.03f, 0.07f, new Vector3(0f, 0.43f, 0f), C.Binding, segments: 6)
             .Build();
 
     public static Model IronAxe()
         => Handle(new ModelKit("W_Iron_Axe"), 0.7f, 0.019f, C.DarkHandle)
-            .Extrude(IronBlade, 0.022f, new Vector3(0f, 0.55f, 0.015f), C.Steel, Upright)
+            .Extrude(IronAxeBlade, 0.022f, new Vector3(0f, 0.55f, 0.015f), C.Steel, Upright)
             .Box(new Vector3(0.04f, 0.07f, 0.06f), new Vector3(0f, 0.55f, -0.01f), ModelColors.Shade(C.Steel, 0.75f))
             .Build();
 
@@ -66,14 +66,14 @@ internal static class MeleeWeaponModels
     public static Model BoneKnife()
         => new ModelKit("W_Bone_Knife")
             .Cylinder(0.018f, 0.016f, 0.11f, new Vector3(0f, -0.04f, 0f), C.Leather, segments: 6)
-            .Extrude(BoneBlade, 0.012f, new Vector3(0f, 0.07f, 0f), C.Bone, Upright)
+            .Extrude(BoneKnifeBlade, 0.012f, new Vector3(0f, 0.07f, 0f), C.Bone, Upright)
             .Build();
 
     public static Model IronKnife()
         => new ModelKit("W_Iron_Knife")
             .Cylinder(0.017f, 0.017f, 0.11f, new Vector3(0f, -0.04f, 0f), C.DarkHandle, segments: 6)
             .Box(new Vector3(0.03f, 0.015f, 0.08f), new Vector3(0f, 0.075f, 0f), C.Brass)
-            .Extrude(IronBlade2, 0.008f, new Vector3(0f, 0.08f, 0f), C.Steel, Upright)
+            .Extrude(KnifeBlade, 0.008f, new Vector3(0f, 0.08f, 0f), C.Steel, Upright)
             .Build();
 
     /// <summary>A club thickening to a head studded with iron spikes.</summary>

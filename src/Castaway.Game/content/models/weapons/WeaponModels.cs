@@ -9,7 +9,8 @@ namespace Castaway.Game.Content.Models;
 /// have no children, so the arm's aim stays off for them; a gun's child 0 sits at its muzzle looking down the barrel
 /// (+Z) and holds the muzzle flash, inactive until a shot; for the stun and ice guns that child is where the beam
 /// starts, for the flamethrower where the flame leaves. A launcher's child 1 is the pose its rocket leaves from, the
-/// rocket's nose (−Y) along the barrel. The fist is an empty object.
+/// rocket's nose (−Y) along the barrel. The fist is an empty object. Every weapon's origin is where the fist closes:
+/// a hand weapon's shaft runs up +Y through it with the edge or point facing +Z, a gun's barrel points along +Z.
 /// </summary>
 public static class WeaponModels
 {
