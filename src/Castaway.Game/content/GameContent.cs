@@ -1,4 +1,5 @@
 using Castaway.Engine;
+using Castaway.Game.Content.Models;
 using Castaway.Game.Content.Panels;
 using Castaway.Game.Core;
 
@@ -13,6 +14,7 @@ public static class GameContent
         GameLayers.Register();
         Resources.RegisterTemplate(GameManager.ObjectName, RootTemplates.GameManagerRoot);
         Resources.RegisterTemplate(MenuScene.ADManagerName, RootTemplates.ADManagerRoot);
+        RootTemplates.RegisterModels();
         SceneManager.Register(GameManager.MenuSceneName, MenuSceneBuilder.Build);
         SceneManager.Register(GameManager.GameSceneName, GameSceneBuilder.Build);
         PanelContent.Register();

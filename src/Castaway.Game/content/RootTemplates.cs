@@ -1,13 +1,25 @@
 using Castaway.Engine;
+using Castaway.Game.Content.Models;
 using Castaway.Game.Core;
 using Castaway.Game.Data;
 using Castaway.Game.Platform;
 
 namespace Castaway.Game.Content;
 
-// The persistent root templates "GameManager" and "ADManager".
+// The persistent root templates "GameManager" and "ADManager", and the model templates loaded by path.
 internal static class RootTemplates
 {
+    public const string WeaponListPath = "Weapon/weaponList";
+    public const string EquipmentListPath = "Weapon/equipmentList";
+
+    // The world resources and the lying bucket, and the groups of every weapon and worn piece the prize preview shows.
+    public static void RegisterModels()
+    {
+        ResourceTemplates.Register();
+        Resources.RegisterTemplate(WeaponListPath, () => WeaponModels.List());
+        Resources.RegisterTemplate(EquipmentListPath, () => ArmourModels.List());
+    }
+
     public static GameObject GameManagerRoot()
     {
         var root = new GameObject(GameManager.ObjectName);

@@ -41,17 +41,22 @@ public sealed class Model
         }
     }
 
-    /// <summary>A new object tree of the model: bones named by path, each part a "Mesh" child with its renderer.</summary>
-    public GameObject Spawn(string? objectName = null, Transform? parent = null)
+    /// <summary>
+    /// A new object tree of the model: bones named by path, each part a "Mesh" child with its renderer. With
+    /// <paramref name="meshOnRoot"/> the first part on the root bone is drawn by the root object itself, for things whose
+    /// code fades the root's own renderer or counts its children.
+    /// </summary>
+    public GameObject Spawn(string? objectName = null, Transform? parent = null, bool meshOnRoot = false)
     {
         var rig = new RigBuilder(objectName ?? name);
         foreach (var (path, position, euler) in _bones) rig.Bone(path, position, euler);
         var root = rig.Build();
         if (parent != null) root.transform.SetParent(parent, false);
+        var rootPart = meshOnRoot ? parts.FirstOrDefault(p => p.bone.Length == 0) : null;
         foreach (var p in parts)
         {
-            var go = new GameObject(p.mesh.name);
-            go.transform.SetParent(rig[p.bone], false);
+            var go = p == rootPart ? root : new GameObject(p.mesh.name);
+            if (go != root) go.transform.SetParent(rig[p.bone], false);
             go.AddComponent<MeshFilter>().sharedMesh = p.mesh;
             go.AddComponent<MeshRenderer>().sharedMaterial = p.material;
         }

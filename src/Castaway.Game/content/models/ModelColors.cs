@@ -19,6 +19,7 @@ public static class ModelColors
     public static readonly Color DarkStone = new(0.4f, 0.39f, 0.37f);
     public static readonly Color Iron = new(0.72f, 0.45f, 0.3f);
     public static readonly Color Gold = new(0.95f, 0.78f, 0.22f);
+    public static readonly Color Copper = new(0.2f, 0.7f, 0.58f);
     public static readonly Color Plank = new(0.62f, 0.45f, 0.27f);
     public static readonly Color Rope = new(0.78f, 0.68f, 0.46f);
     public static readonly Color DarkWood = new(0.4f, 0.27f, 0.16f);

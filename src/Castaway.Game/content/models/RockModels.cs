@@ -17,19 +17,22 @@ public static class RockModels
 
     public static Model GoldOre => GoldModel.Value;
 
-    private static ModelKit Boulder(string name, int seed)
+    /// <summary>A boulder about 2.25 × <paramref name="radius"/> across.</summary>
+    internal static ModelKit Boulder(string name, int seed, float radius = 1f)
         => new ModelKit(name)
-            .Lump(1f, 0.22f, seed, new Vector3(0, 0.35f, 0), ModelColors.Stone, new Vector3(1f, 0.7f, 0.85f))
-            .Lump(0.55f, 0.25f, seed + 1, new Vector3(0.7f, 0.15f, 0.35f), ModelColors.DarkStone, new Vector3(1f, 0.8f, 1f));
+            .Lump(radius, 0.22f, seed, new Vector3(0, 0.35f, 0) * radius, ModelColors.Stone, new Vector3(1f, 0.7f, 0.85f))
+            .Lump(0.55f * radius, 0.25f, seed + 1, new Vector3(0.7f, 0.15f, 0.35f) * radius, ModelColors.DarkStone, new Vector3(1f, 0.8f, 1f));
 
-    private static Model Ore(string name, Color crystal, int seed)
+    /// <summary>A boulder with <paramref name="crystals"/> crystals of ore standing out of it; small ones keep their crystals big enough to see.</summary>
+    internal static Model Ore(string name, Color crystal, int seed, float radius = 1f, int crystals = 5)
     {
-        var kit = Boulder(name, seed);
-        for (var i = 0; i < 5; i++)
+        var kit = Boulder(name, seed, radius);
+        var size = MathF.Sqrt(radius);
+        for (var i = 0; i < crystals; i++)
         {
             var a = i * 1.3f;
-            var at = new Vector3(MathF.Cos(a) * 0.55f, 0.55f + (i % 2) * 0.15f, MathF.Sin(a) * 0.5f);
-            kit.Cone(0.12f, 0.45f, at, crystal, new Vector3(MathF.Sin(a) * 35f, 0, -MathF.Cos(a) * 35f), 5);
+            var at = new Vector3(MathF.Cos(a) * 0.55f, 0.55f + (i % 2) * 0.15f, MathF.Sin(a) * 0.5f) * radius;
+            kit.Cone(0.12f * size, 0.45f * size, at, crystal, new Vector3(MathF.Sin(a) * 35f, 0, -MathF.Cos(a) * 35f), 5);
         }
         return kit.Build();
     }

@@ -7,6 +7,7 @@ public static class ShowcaseContent
 {
     public const string SceneName = "WorldShowcase";
     public const string IconSheetName = "IconSheet";
+    public const string WeaponGalleryName = "WeaponGallery";
 
     // The showcase also runs on its own in tests, so it defines the game's layers itself (defining them twice is harmless).
     public static void Register()
@@ -15,5 +16,6 @@ public static class ShowcaseContent
         SceneManager.Register(SceneName, WorldShowcaseScene.Build);
         SceneManager.Register(IconSheetName, IconSheetScene.Build);
         BuildingGalleryScene.Register();
+        SceneManager.Register(WeaponGalleryName, WeaponGalleryScene.Build);
     }
 }

@@ -33,7 +33,7 @@ internal static class WorldShowcaseScene
         Preview(boar);
     }
 
-    private static void Sky()
+    internal static void Sky()
     {
         var zenith = new Color(0.28f, 0.54f, 0.88f);
         var horizon = new Color(0.8f, 0.88f, 0.95f);
