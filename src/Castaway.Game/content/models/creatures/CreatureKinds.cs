@@ -6,12 +6,17 @@ internal static class CreatureKinds
     public static IReadOnlyList<CreatureKind> All { get; } = new[]
     {
         BeastKinds.Ankylo,
+        DinoKinds.Velociraptor,
+        DinoKinds.TRex,
         BeastKinds.Triceratops,
+        DinoKinds.Spinosaurus,
         BeastKinds.Mammoth,
         BeastKinds.Sinotherium,
         BeastKinds.Cow,
         BeastKinds.HerbivorousDragon,
         BeastKinds.Sheep,
+        GiantKinds.Gorilla,
+        GiantKinds.CyclopiaFreak,
         BeastKinds.Unicorn,
     };
 
