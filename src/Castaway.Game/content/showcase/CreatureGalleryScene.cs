@@ -17,12 +17,16 @@ internal static class CreatureGalleryScene
     // Rows from the camera back: the kinds in each, left to right.
     private static readonly string[][] Rows =
     {
-        new[] { "Z_Rabbit", "Z_Chicken", "Z_DODO", "Z_CoconutCrab", "Z_Sheep", "Z_Cow", "Z_Velociraptor", "Z_Ankylo" },
-        new[] { "Z_Sarcosuchus", "Z_Unicorn", "Z_Sinotherium", "Z_DragonScorpion", "Z_Triceratops", "Z_Pterosaur", "Z_Scorpion" },
-        new[] { "Z_Megalodon", "Z_Gorilla", "Z_CyclopiaFreak", "Z_Spinosaurus", "Z_FieryDragon", "Z_T_Rex", "Z_Mammoth", "Z_HerbivorousDragon" },
+        new[] { "Z_Rabbit", "Z_Chicken", "Z_DODO", "Z_CoconutCrab", "Z_Sheep", "Z_Cow" },
+        new[] { "Z_Velociraptor", "Z_Unicorn", "Z_Ankylo", "Z_Sinotherium", "Z_DragonScorpion" },
+        new[] { "Z_Triceratops", "Z_Gorilla", "Z_CyclopiaFreak", "Z_Spinosaurus", "Z_Scorpion", "Z_Sarcosuchus" },
+        new[] { "Z_Pterosaur", "Z_T_Rex", "Z_FieryDragon", "Z_Mammoth", "Z_HerbivorousDragon", "Z_Megalodon" },
     };
-    private static readonly float[] RowZ = { 0f, 9f, 22f };
-    private static readonly float[] RowGap = { 1.6f, 2.4f, 3.2f };
+    private static readonly float[] RowZ = { -5f, 2f, 13f, 27f };
+    // Alternate rows sit a little to the side, so the back rows show between the front ones.
+    private static readonly float[] RowShift = { 0f, 1.5f, -1.5f, 2f };
+    private static readonly float[] RowGap = { 1.2f, 1.2f, 1.5f, 1.5f };
+    private const float Yaw = 118f;
 
     public static void Build(Scene scene)
     {
@@ -40,12 +44,13 @@ internal static class CreatureGalleryScene
                 var go = Spawn(template);
                 var skin = go.transform.GetChild(1).GetComponent<SkinnedMeshRenderer>()!;
                 // Turned to show its side, a little toward the camera: the side is what tells kinds apart.
-                var length = skin.localBounds.size.Z * go.transform.localScale.Z;
-                placed.Add((go, length * 0.8f));
+                var size = skin.localBounds.size * go.transform.localScale.X;
+                var turn = Yaw * Mathf.Deg2Rad;
+                placed.Add((go, MathF.Abs(size.Z * MathF.Sin(turn)) + MathF.Abs(size.X * MathF.Cos(turn))));
             }
             var total = 0f;
             foreach (var p in placed) total += p.width + RowGap[r];
-            var x = -total / 2f;
+            var x = -total / 2f + RowShift[r];
             foreach (var (go, width) in placed)
             {
                 x += width / 2f + RowGap[r] / 2f;
@@ -64,7 +69,7 @@ internal static class CreatureGalleryScene
         go.name = template.name;
         var scale = CreatureKinds.ScaleOf(go.name);
         go.transform.localScale = new Vector3(scale);
-        go.transform.rotation = VectorMath.Euler(0f, 118f, 0f);
+        go.transform.rotation = VectorMath.Euler(0f, Yaw, 0f);
         go.AddComponent<GalleryPoser>();
         return go;
     }
@@ -99,10 +104,10 @@ internal static class CreatureGalleryScene
     private static Camera Camera()
     {
         var go = new GameObject("Main Camera") { tag = "MainCamera" };
-        go.transform.position = new Vector3(0f, 9f, -17f);
-        go.transform.rotation = VectorMath.Euler(17f, 0f, 0f);
+        go.transform.position = new Vector3(0f, 10f, -14f);
+        go.transform.rotation = VectorMath.Euler(24f, 0f, 0f);
         var cam = go.AddComponent<Camera>();
-        cam.fieldOfView = 60f;
+        cam.fieldOfView = 68f;
         cam.farClipPlane = 400f;
         return cam;
     }

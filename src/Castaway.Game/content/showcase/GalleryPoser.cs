@@ -19,7 +19,7 @@ internal sealed class GalleryPoser : Behaviour
     {
         _animator = GetComponent<Animator>();
         var flies = _animator?.runtimeAnimatorController?.HasClip(CreatureAnimator.Fly) == true;
-        if (flies && GetComponent<NavMeshAgent>() is { } agent) agent.baseOffset = 2.5f;
+        if (flies && GetComponent<NavMeshAgent>() is { } agent) agent.baseOffset = 4f;
         Next();
     }
 

@@ -6,17 +6,27 @@ internal static class CreatureKinds
     public static IReadOnlyList<CreatureKind> All { get; } = new[]
     {
         BeastKinds.Ankylo,
+        FlyerKinds.Pterosaur,
         DinoKinds.Velociraptor,
         DinoKinds.TRex,
         BeastKinds.Triceratops,
         DinoKinds.Spinosaurus,
         BeastKinds.Mammoth,
+        CrawlerKinds.Sarcosuchus,
+        SmallKinds.Megalodon,
         BeastKinds.Sinotherium,
+        SmallKinds.DODO,
         BeastKinds.Cow,
         BeastKinds.HerbivorousDragon,
+        CrawlerKinds.CoconutCrab,
+        SmallKinds.Rabbit,
+        SmallKinds.Chicken,
         BeastKinds.Sheep,
+        FlyerKinds.FieryDragon,
+        CrawlerKinds.Scorpion,
         GiantKinds.Gorilla,
         GiantKinds.CyclopiaFreak,
+        CrawlerKinds.DragonScorpion,
         BeastKinds.Unicorn,
     };
 
