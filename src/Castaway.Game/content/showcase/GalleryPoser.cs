@@ -12,6 +12,8 @@ internal sealed class GalleryPoser : Behaviour
         CreatureAnimator.Attack, CreatureAnimator.Attack2, CreatureAnimator.Hurt, CreatureAnimator.Dizzy, CreatureAnimator.Die,
     };
 
+    private const float Aloft = 4f;
+
     private Animator? _animator;
     private int _clip = -1;
 
@@ -19,7 +21,11 @@ internal sealed class GalleryPoser : Behaviour
     {
         _animator = GetComponent<Animator>();
         var flies = _animator?.runtimeAnimatorController?.HasClip(CreatureAnimator.Fly) == true;
-        if (flies && GetComponent<NavMeshAgent>() is { } agent) agent.baseOffset = 4f;
+        if (flies && GetComponent<NavMeshAgent>() is { } agent)
+        {
+            agent.baseOffset = Aloft;
+            transform.position += new System.Numerics.Vector3(0f, Aloft, 0f);
+        }
         Next();
     }
 

@@ -61,7 +61,7 @@ internal static class BeastKinds
     public static readonly CreatureKind Mammoth = new(PropID.Z_Mammoth, 1.5f, CreatureExtras.Idle2 | CreatureExtras.Attack2, (s, m) =>
         BeastRig.Build("Z_Mammoth", s, m, new BeastLook
         {
-            body = new Vector3(2.6f, 2.7f, 4.0f), leg = 1.6f, legRadius = 0.42f, neck = 0.35f, neckPitch = 25f,
+            body = new Vector3(2.7f, 3.0f, 4.2f), leg = 2.0f, legRadius = 0.45f, neck = 0.35f, neckPitch = 25f,
             head = new Vector3(1.4f, 1.5f, 1.1f), tail = 0.7f, tailDroop = 70f,
             fur = new Color(0.45f, 0.29f, 0.17f), belly = new Color(0.33f, 0.2f, 0.12f),
             features = (k, l) =>
@@ -162,7 +162,7 @@ internal static class BeastKinds
     public static readonly CreatureKind Unicorn = new(PropID.Z_Unicorn, 1.5f, CreatureExtras.Idle2 | CreatureExtras.Run, (s, m) =>
         BeastRig.Build("Z_Unicorn", s, m, new BeastLook
         {
-            body = new Vector3(0.75f, 0.85f, 1.9f), leg = 1.0f, legRadius = 0.075f, neck = 0.85f, neckPitch = 55f,
+            body = new Vector3(0.75f, 0.85f, 1.9f), leg = 1.0f, legRadius = 0.075f, neck = 0.8f, neckPitch = 48f,
             head = new Vector3(0.32f, 0.38f, 0.75f), tail = 0.9f, tailDroop = 55f,
             fur = new Color(0.97f, 0.97f, 1f), belly = new Color(0.9f, 0.9f, 0.96f), hoof = new Color(0.9f, 0.75f, 0.3f),
             features = (k, l) =>

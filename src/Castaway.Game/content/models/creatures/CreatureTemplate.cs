@@ -28,9 +28,12 @@ internal static class CreatureTemplate
         var panel = new GameObject(HeadPanel);
         panel.transform.SetParent(root.transform, false);
         var body = made.model.Spawn(Body, root.transform);
-        var bounds = made.model.bounds;
+        // The rig stands on the root's origin, so the lowest foot (or fin) touches the ground the agent walks on.
+        var rest = made.model.bounds;
+        body.transform.localPosition = new Vector3(0f, -rest.min.Y, 0f);
+        var bounds = new Bounds(rest.center + body.transform.localPosition, rest.size);
         var skin = body.AddComponent<SkinnedMeshRenderer>();
-        skin.sharedMesh = BoundsMesh(name, bounds);
+        skin.sharedMesh = BoundsMesh(name, rest);
         skin.sharedMaterials = Materials(made.model);
         skin.bones = body.GetComponentsInChildren<Transform>();
         skin.rootBone = body.transform.childCount > 0 ? body.transform.GetChild(0) : body.transform;

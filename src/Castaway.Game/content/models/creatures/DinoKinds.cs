@@ -47,14 +47,14 @@ internal static class DinoKinds
     public static readonly CreatureKind Spinosaurus = new(PropID.Z_Spinosaurus, 1.5f, CreatureExtras.Run | CreatureExtras.Attack2, (s, m) =>
         DinoRig.Build("Z_Spinosaurus", s, m, new DinoLook
         {
-            hip = 2.3f, torso = new Vector3(1.2f, 1.4f, 3.4f), neck = 1.0f, head = new Vector3(0.5f, 0.55f, 1.9f),
+            hip = 2.1f, torso = new Vector3(1.2f, 1.3f, 3.4f), neck = 1.0f, head = new Vector3(0.5f, 0.55f, 1.9f),
             arm = 1.0f, tail = 4.4f, legRadius = 0.32f,
             skin = new Color(0.34f, 0.42f, 0.42f), belly = new Color(0.72f, 0.68f, 0.55f),
             features = (k, l) =>
             {
-                Span<Vector2> sail = stackalloc[] { new Vector2(0f, -1.7f), new Vector2(0.7f, -1.5f), new Vector2(1.45f, -0.6f), new Vector2(1.6f, 0.2f), new Vector2(1.3f, 1.1f), new Vector2(0.6f, 1.6f), new Vector2(0f, 1.7f) };
+                Span<Vector2> sail = stackalloc[] { new Vector2(0f, -1.7f), new Vector2(0.6f, -1.5f), new Vector2(1.2f, -0.6f), new Vector2(1.35f, 0.2f), new Vector2(1.1f, 1.1f), new Vector2(0.5f, 1.6f), new Vector2(0f, 1.7f) };
                 k.On("Hips").Sheet(sail, 0.1f, new Vector3(0f, 0.5f, 0f), new Color(0.8f, 0.3f, 0.16f), new Vector3(0f, 0f, 90f));
-                for (var i = 0; i < 7; i++) k.Rod(0.05f, 0.03f, 1.2f + MathF.Sin(i / 6f * MathF.PI) * 0.45f, new Vector3(0f, 0.5f, -1.4f + i * 0.47f), new Color(0.55f, 0.2f, 0.12f));
+                for (var i = 0; i < 7; i++) k.Rod(0.05f, 0.03f, 1.0f + MathF.Sin(i / 6f * MathF.PI) * 0.35f, new Vector3(0f, 0.5f, -1.4f + i * 0.47f), new Color(0.55f, 0.2f, 0.12f));
                 k.On(DinoRig.Head).Ball(0.14f, new Vector3(0f, 0.05f, 1.7f), l.skin, new Vector3(1.2f, 1f, 1.4f));
             },
         }));

@@ -24,8 +24,8 @@ internal static class FlyerKinds
     public static readonly CreatureKind FieryDragon = new(PropID.Z_FieryDragon, 1.5f, CreatureExtras.Attack2, (s, m) =>
         FlyerRig.Build("Z_FieryDragon", s, m, new FlyerLook
         {
-            body = new Vector3(1.6f, 1.6f, 3.2f), span = 11f, neck = 1.7f, head = new Vector3(0.7f, 0.7f, 1.4f),
-            leg = 1.3f, tail = 3.6f,
+            body = new Vector3(1.6f, 1.6f, 3.2f), span = 11f, neck = 1.4f, head = new Vector3(0.7f, 0.7f, 1.4f),
+            leg = 1.0f, tail = 3.6f,
             skin = new Color(0.72f, 0.14f, 0.1f), belly = new Color(0.95f, 0.62f, 0.2f), membrane = new Color(0.5f, 0.08f, 0.08f),
             features = (k, l) =>
             {

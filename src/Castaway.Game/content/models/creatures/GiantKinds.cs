@@ -26,7 +26,7 @@ internal static class GiantKinds
     public static readonly CreatureKind CyclopiaFreak = new(PropID.Z_CyclopiaFreak, 1.5f, CreatureExtras.Attack2, (s, m) =>
         GiantRig.Build("Z_CyclopiaFreak", s, m, new GiantLook
         {
-            height = 4.6f, hunch = 8f, armLength = 2.0f, legLength = 1.8f, girth = 1.6f,
+            height = 4.2f, hunch = 8f, armLength = 2.0f, legLength = 1.8f, girth = 1.6f,
             skin = new Color(0.62f, 0.72f, 0.5f), hide = new Color(0.55f, 0.66f, 0.44f), face = new Color(0.58f, 0.68f, 0.47f),
             features = (k, l) =>
             {

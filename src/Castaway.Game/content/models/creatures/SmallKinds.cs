@@ -27,7 +27,7 @@ internal static class SmallKinds
     public static readonly CreatureKind Chicken = new(PropID.Z_Chicken, 1.5f, CreatureExtras.Idle2 | CreatureExtras.Run, (s, m) =>
         SmallBirdRig.Build("Z_Chicken", s, m, new BirdLook
         {
-            height = 0.55f, plump = 0.95f,
+            height = 0.68f, plump = 0.95f,
             feathers = new Color(0.88f, 0.55f, 0.25f), breast = new Color(0.93f, 0.72f, 0.42f),
             beak = new Color(0.95f, 0.8f, 0.2f), legs = new Color(0.95f, 0.8f, 0.25f),
             features = (k, l) =>
