@@ -8,7 +8,8 @@ namespace Castaway.Game.Content.Showcase;
 /// <summary>
 /// Every creature kind in a labelled line-up on a sunlit meadow, the small ones in front and the giants behind,
 /// each standing in profile as the pool would make it (its template, at its birth scale). Space plays the next
-/// clip on all of them, so each kind's motions can be looked at in turn.
+/// clip on all of them, and Tab
+/// takes the camera close to each kind in turn.
 /// </summary>
 internal static class CreatureGalleryScene
 {
@@ -59,6 +60,7 @@ internal static class CreatureGalleryScene
                 labels.Add((go.transform.GetChild(4), names.TryGetValue(go.name, out var n) ? n : go.name));
             }
         }
+        camera.gameObject.AddComponent<GalleryCamera>().creatures = labels.ConvertAll(l => l.anchor.parent!);
         World.AddSystem(new GalleryLabels(camera, labels));
     }
 

@@ -3,7 +3,7 @@ using Castaway.Game.Content.Models.Creatures;
 
 namespace Castaway.Game.Content.Showcase;
 
-/// <summary>Holds a gallery creature in its clips, one after another on each press of Space.</summary>
+/// <summary>Plays a gallery creature's clips one after another, the next on each press of Space.</summary>
 internal sealed class GalleryPoser : Behaviour
 {
     private static readonly string[] Clips =
@@ -34,17 +34,20 @@ internal sealed class GalleryPoser : Behaviour
         if (Input.GetKeyDown(KeyCode.Space)) Next();
     }
 
-    // Kinds without the clip keep the one they play; a flyer shows its flight instead of standing.
+    // Every creature steps to the same clip; a kind without it plays what its behaviour would fall back to.
     private void Next()
     {
         if (_animator?.runtimeAnimatorController is not { } controller) return;
-        for (var tries = 0; tries < Clips.Length; tries++)
-        {
-            _clip = (_clip + 1) % Clips.Length;
-            var name = Clips[_clip] == CreatureAnimator.Idle && controller.HasClip(CreatureAnimator.Fly) ? CreatureAnimator.Fly : Clips[_clip];
-            if (!controller.HasClip(name)) continue;
-            _animator.Play(name, 0, 0f);
-            return;
-        }
+        _clip = (_clip + 1) % Clips.Length;
+        var name = Clips[_clip];
+        if (name == CreatureAnimator.Idle && controller.HasClip(CreatureAnimator.Fly)) name = CreatureAnimator.Fly;
+        if (!controller.HasClip(name))
+            name = name switch
+            {
+                CreatureAnimator.Run => CreatureAnimator.Walk,
+                CreatureAnimator.Attack2 => CreatureAnimator.Attack,
+                _ => CreatureAnimator.Idle,
+            };
+        _animator.Play(name, 0, 0f);
     }
 }

@@ -46,15 +46,15 @@ internal static class BeastKinds
             fur = new Color(0.42f, 0.52f, 0.4f), belly = new Color(0.7f, 0.68f, 0.52f),
             features = (k, l) =>
             {
-                Span<Vector2> frill = stackalloc[] { new Vector2(-1.05f, 0f), new Vector2(-0.95f, 0.55f), new Vector2(-0.5f, 0.95f), new Vector2(0f, 1.08f), new Vector2(0.5f, 0.95f), new Vector2(0.95f, 0.55f), new Vector2(1.05f, 0f) };
-                // Lying in XZ the outline is a fan; stood up it rises behind the head like a shield.
-                k.On(BeastRig.Head).Sheet(frill, 0.12f, new Vector3(0f, 0.15f, -0.05f), new Color(0.78f, 0.42f, 0.22f), new Vector3(-110f, 0f, 0f))
+                Span<Vector2> frill = stackalloc[] { new Vector2(-0.95f, 0f), new Vector2(-1.0f, 0.75f), new Vector2(-0.6f, 1.35f), new Vector2(0f, 1.55f), new Vector2(0.6f, 1.35f), new Vector2(1.0f, 0.75f), new Vector2(0.95f, 0f) };
+                // Lying in XZ the outline is a fan; tipped up it sweeps back over the neck like a shield.
+                k.On(BeastRig.Head).Sheet(frill, 0.16f, new Vector3(0f, 0.15f, 0.1f), new Color(0.78f, 0.42f, 0.22f), new Vector3(-140f, 0f, 0f))
                     .Spike(0.12f, 1.0f, new Vector3(-0.3f, 0.35f, 0.45f), Horn, new Vector3(62f, 0f, 8f))
                     .Spike(0.12f, 1.0f, new Vector3(0.3f, 0.35f, 0.45f), Horn, new Vector3(62f, 0f, -8f))
                     .Spike(0.11f, 0.45f, new Vector3(0f, 0.1f, 1.05f), Horn, new Vector3(35f, 0f, 0f))
                     .Spike(0.2f, 0.35f, new Vector3(0f, -0.15f, 1.15f), new Color(0.3f, 0.27f, 0.22f), new Vector3(110f, 0f, 0f));
                 for (var i = 1; i < frill.Length - 1; i++)
-                    k.On(BeastRig.Head).Spike(0.08f, 0.22f, new Vector3(frill[i].X, 0.15f + 0.94f * frill[i].Y, -0.05f - 0.34f * frill[i].Y), Horn, new Vector3(-20f, 0f, -frill[i].X * 50f));
+                    k.On(BeastRig.Head).Spike(0.08f, 0.22f, new Vector3(frill[i].X, 0.15f + 0.64f * frill[i].Y, 0.1f - 0.77f * frill[i].Y), Horn, new Vector3(-50f, 0f, -frill[i].X * 50f));
             },
         }));
 

@@ -13,6 +13,9 @@ internal sealed record BirdLook
     public required Color legs { get; init; }
     /// <summary>Body girth against height: a dodo is round, a hen slimmer.</summary>
     public float plump { get; init; } = 1f;
+    public float headSize { get; init; } = 1f;
+    /// <summary>Leg length against the standard: a dodo waddles on short thick legs.</summary>
+    public float legScale { get; init; } = 1f;
     public Action<CreatureKit, BirdLook>? features { get; init; }
 }
 
@@ -29,10 +32,11 @@ internal static class SmallBirdRig
         var k = new CreatureKit(name, scale, material);
         var s = look.height;
         var body = s * 0.3f * look.plump;
-        var leg = s * 0.28f;
+        var leg = s * 0.28f * look.legScale;
+        var head = s * 0.1f * look.headSize;
         k.Bone("Hips", new Vector3(0f, leg + body * 0.8f, 0f))
             .Bone(Head, new Vector3(0f, body * 0.9f, body * 0.75f))
-            .Bone(Beak, new Vector3(0f, 0f, s * 0.1f))
+            .Bone(Beak, new Vector3(0f, 0f, head))
             .Bone("Hips/WingL", new Vector3(-body * 0.85f, body * 0.2f, 0f))
             .Bone("Hips/WingR", new Vector3(body * 0.85f, body * 0.2f, 0f))
             .Bone(Tail, new Vector3(0f, body * 0.35f, -body * 0.9f), new Vector3(-35f, 0f, 0f))
@@ -41,13 +45,13 @@ internal static class SmallBirdRig
         k.On("Hips").Ball(body, Vector3.Zero, look.feathers, new Vector3(1f, 0.95f, 1.2f))
             .Ball(body * 0.8f, new Vector3(0f, -body * 0.15f, body * 0.3f), look.breast, new Vector3(0.95f, 0.9f, 1f))
             .Rod(body * 0.45f, s * 0.08f, body * 0.9f, new Vector3(0f, body * 0.3f, body * 0.5f), look.feathers, new Vector3(25f, 0f, 0f));
-        k.On(Head).Ball(s * 0.1f, Vector3.Zero, look.feathers)
-            .Ball(s * 0.02f, new Vector3(-s * 0.08f, s * 0.02f, s * 0.04f), new Color(0.05f, 0.05f, 0.05f))
-            .Ball(s * 0.02f, new Vector3(s * 0.08f, s * 0.02f, s * 0.04f), new Color(0.05f, 0.05f, 0.05f));
+        k.On(Head).Ball(head, Vector3.Zero, look.feathers)
+            .Ball(s * 0.02f, new Vector3(-head * 0.8f, head * 0.2f, head * 0.4f), new Color(0.05f, 0.05f, 0.05f))
+            .Ball(s * 0.02f, new Vector3(head * 0.8f, head * 0.2f, head * 0.4f), new Color(0.05f, 0.05f, 0.05f));
         foreach (var (side, x) in new[] { ("L", -1f), ("R", 1f) })
         {
             k.On("Hips/Wing" + side).Ball(body * 0.55f, new Vector3(x * body * 0.05f, 0f, -body * 0.15f), ModelColors.Shade(look.feathers, 0.88f), new Vector3(0.3f, 0.8f, 1.4f));
-            k.On("Hips/Leg" + side).Rod(s * 0.025f, s * 0.03f, leg + body * 0.25f, new Vector3(0f, -leg - body * 0.2f, 0f), look.legs)
+            k.On("Hips/Leg" + side).Rod(s * 0.025f / look.legScale, s * 0.03f / look.legScale, leg + body * 0.25f, new Vector3(0f, -leg - body * 0.2f, 0f), look.legs)
                 .Spike(s * 0.02f, s * 0.1f, new Vector3(0f, -leg - body * 0.2f, 0f), look.legs, new Vector3(85f, 0f, 0f))
                 .Spike(s * 0.02f, s * 0.08f, new Vector3(0f, -leg - body * 0.2f, 0f), look.legs, new Vector3(85f, 40f, 0f))
                 .Spike(s * 0.02f, s * 0.08f, new Vector3(0f, -leg - body * 0.2f, 0f), look.legs, new Vector3(85f, -40f, 0f));

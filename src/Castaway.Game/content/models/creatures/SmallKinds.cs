@@ -10,7 +10,7 @@ internal static class SmallKinds
     public static readonly CreatureKind DODO = new(PropID.Z_DODO, 1.5f, CreatureExtras.Idle2, (s, m) =>
         SmallBirdRig.Build("Z_DODO", s, m, new BirdLook
         {
-            height = 0.95f, plump = 1.35f,
+            height = 0.9f, plump = 1.45f, headSize = 1.4f, legScale = 0.7f,
             feathers = new Color(0.5f, 0.52f, 0.56f), breast = new Color(0.64f, 0.65f, 0.68f),
             beak = new Color(0.85f, 0.75f, 0.4f), legs = new Color(0.9f, 0.72f, 0.3f),
             features = (k, l) =>
