@@ -41,7 +41,7 @@ internal sealed class CreatureKit
         return this;
     }
 
-    public CreatureKit Ball(float radius, Vector3 at, Color color, Vector3? stretch = null, Vector3 euler = default, int segments = 7, int rings = 5)
+    public CreatureKit Ball(float radius, Vector3 at, Color color, Vector3? stretch = null, Vector3 euler = default, int segments = 6, int rings = 4)
     {
         _kit.Sphere(radius * unit, at * unit, color, stretch, euler, segments, rings);
         return this;

@@ -94,8 +94,8 @@ internal static class GiantRig
             hurt = CreatureMotion.Hurt(hips, g * 0.1f * u).Pose(Head, -spineRest, (0f, Vector3.Zero), (0.25f, new Vector3(-25f, 0f, 0f)), (1f, Vector3.Zero)),
             dizzy = CreatureMotion.Dizzy(1.5f).Sway(Head, -spineRest, new Vector3(10f, 20f, 10f), 0.25f),
             die = CreatureMotion.Die(hips, g * 0.5f * u, 1.4f)
-                .Pose(ArmL, armL, (0f, Vector3.Zero), (1f, new Vector3(-40f, 0f, -30f)))
-                .Pose(ArmR, armR, (0f, Vector3.Zero), (1f, new Vector3(-30f, 0f, 40f))),
+                .Pose(ArmL, armL, (0f, Vector3.Zero), (1f, new Vector3(-60f, 0f, 0f)))
+                .Pose(ArmR, armR, (0f, Vector3.Zero), (1f, new Vector3(-20f, 0f, -8f))),
         };
         return new CreatureBody(k.Build(), clips, Jaw, new Vector3(0f, 0f, g * 0.25f) * u, g * 0.7f);
     }
