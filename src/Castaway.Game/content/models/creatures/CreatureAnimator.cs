@@ -32,7 +32,11 @@ internal static class CreatureAnimator
         if (run != clips.walk) layer.AddState(Run, run);
 
         Strike(layer, clips.attack.Event(clips.bite, AttackEvent).Event(End, AttackOverEvent), home);
-        if ((extras & CreatureExtras.Attack2) != 0) Strike(layer, clips.attack2.Event(clips.bite2, AttackEvent).Event(End, AttackOverEvent), home);
+        if ((extras & CreatureExtras.Attack2) != 0)
+        {
+            var second = clips.attack2 ?? throw new ArgumentException($"creature '{name}' asks for a second attack its rig does not make");
+            Strike(layer, second.Event(clips.bite2, AttackEvent).Event(End, AttackOverEvent), home);
+        }
 
         var hurt = layer.AddState(Hurt, clips.hurt.Event(0.1f, HurtAnimEvent).Event(End, HurtAnimOverEvent));
         var dizzy = layer.AddState(Dizzy, clips.dizzy);

@@ -14,7 +14,7 @@ internal enum CreatureExtras
 
 /// <summary>
 /// The clips one rig made for one kind, and where in its attacks the bite lands (normalized time). The rig
-/// makes every optional clip; the kind's declaration says which of them it keeps.
+/// makes the optional clips it can; the kind's declaration says which of them it keeps.
 /// </summary>
 internal sealed class CreatureClips
 {
@@ -26,7 +26,8 @@ internal sealed class CreatureClips
     public required AnimationClip dizzy;
     public required AnimationClip idle2;
     public required AnimationClip run;
-    public required AnimationClip attack2;
+    /// <summary>A second attack, where the rig has one.</summary>
+    public AnimationClip? attack2;
     public AnimationClip? fly;
     public float bite = 0.5f;
     public float bite2 = 0.5f;

@@ -57,7 +57,6 @@ internal static class RabbitRig
             attack = new AnimationClip(CreatureAnimator.Attack, 0.6f, loop: false)
                 .Pose("Hips", Vector3.Zero, (0f, Vector3.Zero), (0.3f, new Vector3(-20f, 0f, 0f)), (0.5f, new Vector3(25f, 0f, 0f)), (1f, Vector3.Zero))
                 .Pose("Hips/LegB", Vector3.Zero, (0f, Vector3.Zero), (0.5f, new Vector3(-60f, 0f, 0f)), (1f, Vector3.Zero)),
-            attack2 = new AnimationClip(CreatureAnimator.Attack2, 0.6f, loop: false),
             hurt = CreatureMotion.Hurt(hips, s * 0.08f * u, 0.45f),
             dizzy = CreatureMotion.Dizzy(0.8f),
             die = CreatureMotion.Die(hips, s * 0.2f * u, 0.8f),
