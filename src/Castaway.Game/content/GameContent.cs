@@ -23,5 +23,6 @@ public static class GameContent
         Effects.CombatFeedbackContent.Register();
         BundleContent.Register();
         Icons.IconBank.Register();
+        Models.Creatures.CreatureContent.Register();
     }
 }

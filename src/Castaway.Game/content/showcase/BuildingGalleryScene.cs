@@ -42,7 +42,7 @@ internal static class BuildingGalleryScene
         var cam = camera.AddComponent<Camera>();
         cam.fieldOfView = 55f;
         cam.farClipPlane = 400f;
-        camera.AddComponent<GalleryCamera>();
+        camera.AddComponent<BuildingGalleryCamera>();
     }
 
     private static void Light()

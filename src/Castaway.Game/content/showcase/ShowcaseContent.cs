@@ -8,6 +8,7 @@ public static class ShowcaseContent
     public const string SceneName = "WorldShowcase";
     public const string IconSheetName = "IconSheet";
     public const string WeaponGalleryName = "WeaponGallery";
+    public const string CreatureGalleryName = "CreatureGallery";
 
     // The showcase also runs on its own in tests, so it defines the game's layers itself (defining them twice is harmless).
     public static void Register()
@@ -17,5 +18,6 @@ public static class ShowcaseContent
         SceneManager.Register(IconSheetName, IconSheetScene.Build);
         BuildingGalleryScene.Register();
         SceneManager.Register(WeaponGalleryName, WeaponGalleryScene.Build);
+        SceneManager.Register(CreatureGalleryName, CreatureGalleryScene.Build);
     }
 }

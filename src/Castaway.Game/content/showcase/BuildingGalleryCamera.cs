@@ -4,7 +4,7 @@ using Castaway.Engine;
 namespace Castaway.Game.Content.Showcase;
 
 /// <summary>The building gallery's camera: number keys 1 to 6 move it between fixed views, 1 at the start.</summary>
-internal sealed class GalleryCamera : Behaviour
+internal sealed class BuildingGalleryCamera : Behaviour
 {
     private static readonly (Vector3 position, Vector3 euler)[] Views =
     [
