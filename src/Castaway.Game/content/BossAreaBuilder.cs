@@ -4,31 +4,44 @@ using Castaway.Engine;
 namespace Castaway.Game.Content;
 
 // The three boss areas, pre-placed and inactive under the GameScene object at their fixed offsets,
-// each with its ground, entry point and return portal ("BossScenes"/"BigScene"). The content issue
-// fills in the arenas and their bosses.
+// each with its ground, entry point, return portal ("BossScenes"/"BigScene"), its own sun, and its
+// sky, ambient light and fog put in place when it becomes active. The content issue fills in the
+// arenas and their bosses.
 internal static class BossAreaBuilder
 {
     public const string Volcano = "VolcanoScene";
     public const string Forest = "ForestScene";
     public const string Desert = "DesertScene";
 
-    public static void BuildAll(Transform gameScene)
+    private sealed record Look(Color ground, int sky, float sunPitch, Color sun, float intensity, Color ambient);
+
+    // The volcano under an orange, dim sun in its red haze; the forest lit green; the desert hot and bright.
+    private static readonly Look VolcanoLook = new(new(0.35f, 0.18f, 0.12f), 1, 32f, new(1f, 0.58f, 0.32f), 0.8f, new(0.42f, 0.27f, 0.22f));
+    private static readonly Look ForestLook = new(new(0.25f, 0.42f, 0.2f), 0, 45f, new(0.84f, 1f, 0.78f), 0.9f, new(0.34f, 0.42f, 0.36f));
+    private static readonly Look DesertLook = new(new(0.85f, 0.72f, 0.45f), 0, 62f, new(1f, 0.93f, 0.78f), 1.25f, new(0.55f, 0.49f, 0.44f));
+
+    public static void BuildAll(Transform gameScene, Material?[] skies)
     {
-        Build(gameScene, Volcano, new Vector3(700f, 0f, 0f), new Color(0.35f, 0.18f, 0.12f));
-        Build(gameScene, Forest, new Vector3(0f, 0f, 700f), new Color(0.25f, 0.42f, 0.2f));
-        Build(gameScene, Desert, new Vector3(0f, 0f, -700f), new Color(0.85f, 0.72f, 0.45f));
+        Build(gameScene, Volcano, IslandFixedPoints.VolcanoOffset, VolcanoLook, skies);
+        Build(gameScene, Forest, IslandFixedPoints.ForestOffset, ForestLook, skies);
+        Build(gameScene, Desert, IslandFixedPoints.DesertOffset, DesertLook, skies);
     }
 
-    private static void Build(Transform gameScene, string name, Vector3 offset, Color ground)
+    private static void Build(Transform gameScene, string name, Vector3 offset, Look look, Material?[] skies)
     {
         GameObject area = SceneNodes.Child(gameScene, name, offset);
+        area.SetActive(false);
         Transform root = area.transform;
         GameObject terrain = SceneNodes.Child(root, "Terrain");
-        SceneNodes.AddMesh(terrain, TerrainMeshBuilder.Quad("Arena", 0f, 0f, 150f, 150f, 10f), SceneNodes.Colored(name + "Ground", ground));
+        float size = IslandFixedPoints.BossAreaSize;
+        SceneNodes.AddMesh(terrain, TerrainMeshBuilder.Quad("Arena", 0f, 0f, size, size, 10f), SceneNodes.Colored(name + "Ground", look.ground));
         SceneNodes.Child(root, "startPos", new Vector3(75f, 10f, 20f));
         Transform portals = SceneNodes.Child(root, "BossScenes", new Vector3(75f, 10f, 10f)).transform;
         GameObject portal = SceneNodes.Child(portals, "BigScene");
         SceneNodes.Child(portal.transform, "Tornado_FX").SetActive(false);
-        area.SetActive(false);
+        SceneSky.Sun(root, look.sunPitch, -35f, look.sun, look.intensity);
+        WorldLook worldLook = area.AddComponent<WorldLook>();
+        worldLook.sky = skies[look.sky];
+        worldLook.ambient = look.ambient;
     }
 }

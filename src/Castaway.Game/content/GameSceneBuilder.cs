@@ -13,10 +13,6 @@ namespace Castaway.Game.Content;
 // to the island deactivates every other child of the GameScene object.
 internal static class GameSceneBuilder
 {
-    public static readonly Vector3 PlayerStart = new(540f, 32.2f, 514f);
-    // Facing north-west from the camp: the wooded hills on the left, the sea on the right.
-    public const float PlayerStartYaw = 315f;
-
     // Hosts of the managers whose subsystems come later; each adds its component here.
     private static readonly string[] ManagerHosts =
         ["KnapsackManager", "BuildMananger", "MissionManager", "SoundManager", "TimeManager", "AssetsManager", "MaterialUtils", "UpdateFrame"];
@@ -25,25 +21,20 @@ internal static class GameSceneBuilder
     {
         var root = new GameObject(GameManager.GameSceneName);
         GameScene scene = root.AddComponent<GameScene>();
+        // [0] the forest and the desert, [1] the volcano, [2] the island.
+        scene.sdkMaterialArr = [SceneSky.Dusk(), SceneSky.VolcanicHaze(), SceneSky.Island()];
         scene.bigScene = BigSceneBuilder.Build(root.transform, scene);
         scene.mountPointList = BuildMountPoints(root.transform);
-        BossAreaBuilder.BuildAll(root.transform);
-        Material sky = SceneSky.Apply(120f, 650f);
-        scene.sdkMaterialArr =
-        [
-            SceneNodes.Colored("Sky_Default", new Color(0.55f, 0.7f, 0.85f)),
-            SceneNodes.Colored("Sky_Volcano", new Color(0.55f, 0.22f, 0.15f)),
-            sky,
-        ];
+        BossAreaBuilder.BuildAll(root.transform, scene.sdkMaterialArr);
 
         var player = new GameObject("Player") { tag = "Player" };
-        player.transform.position = PlayerStart;
-        player.transform.rotation = VectorMath.Euler(0f, PlayerStartYaw, 0f);
+        player.transform.position = IslandFixedPoints.PlayerStart;
+        player.transform.rotation = VectorMath.Euler(0f, IslandFixedPoints.PlayerStartYaw, 0f);
         PlayerFigureBuilder.Build(player.transform);
 
         var camera = new GameObject("Main Camera") { tag = "MainCamera" };
         Camera view = camera.AddComponent<Camera>();
-        view.farClipPlane = 1500f;
+        view.farClipPlane = SceneSky.FarPlane;
         view.fieldOfView = 55f;
         FollowCamera follow = camera.AddComponent<FollowCamera>();
         follow.target = player.transform;
@@ -66,7 +57,6 @@ internal static class GameSceneBuilder
         GameObject.Find("MaterialUtils")!.AddComponent<MaterialUtils>();
         GameObject.Find("UpdateFrame")!.AddComponent<UpdateFrame>();
         new GameObject("UI3DCamera").SetActive(false);
-        SceneSky.Sun();
     }
 
     // Slot i of the pen holds roster mount i; free and debug mounts may exceed the pen's capacity, so 12.
@@ -75,7 +65,7 @@ internal static class GameSceneBuilder
         Transform points = SceneNodes.Child(gameScene, "MountPointList").transform;
         for (int i = 0; i < 12; i++)
         {
-            Vector3 position = BigSceneBuilder.PenPosition + new Vector3((i % 4) * 3f - 4.5f, 0f, (i / 4) * 3f - 3f);
+            Vector3 position = IslandFixedPoints.PenPosition + new Vector3((i % 4) * 3f - 4.5f, 0f, (i / 4) * 3f - 3f);
             SceneNodes.Child(points, i.ToString(System.Globalization.CultureInfo.InvariantCulture), position);
         }
         return points;
