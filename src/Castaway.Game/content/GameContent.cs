@@ -16,5 +16,6 @@ public static class GameContent
         SceneManager.Register(GameManager.GameSceneName, GameSceneBuilder.Build);
         PanelContent.Register();
         Sounds.SoundBank.Register();
+        IslandMapPicture.Register();
     }
 }

@@ -15,10 +15,14 @@ internal static class IslandDecoration
 
     // Where a kind grows: the biome weight it needs, the height band over the sea and the steepest slope.
     private sealed record Kind(string name, int count, Func<int, Model> model, Biome[] biomes, float minWeight,
-        float minAbove, float maxAbove, float maxSlope, bool large = false, Func<float, float, bool>? where = null);
+        float minAbove, float maxAbove, float maxSlope, bool large = false, Func<float, float, bool>? where = null, bool inCamp = false);
 
     private static readonly Kind[] Kinds =
     [
+        // The meadow round the start, camp included, away from its buildings and the free build area.
+        new("camp grass", 520, i => i % 3 == 0 ? DecorationModels.DryGrassTuft : DecorationModels.GrassTuft,
+            [Biome.Meadow], 0.2f, 2.5f, 30f, 0.5f, where: NearStart, inCamp: true),
+        new("camp flowers", 160, i => DecorationModels.Flower(i), [Biome.Meadow], 0.2f, 2.5f, 30f, 0.4f, where: NearStart, inCamp: true),
         new("grass", 700, i => i % 4 == 0 ? DecorationModels.DryGrassTuft : DecorationModels.GrassTuft,
             [Biome.Meadow, Biome.Grassland, Biome.Forest, Biome.Beaches], 0.3f, 2.5f, 30f, 0.5f),
         new("flowers", 320, i => DecorationModels.Flower(i), [Biome.Meadow, Biome.Grassland], 0.35f, 3f, 20f, 0.35f),
@@ -48,7 +52,7 @@ internal static class IslandDecoration
             float x = 8f + (float)rng.NextDouble() * (IslandHeightmap.Size - 16f);
             float z = 8f + (float)rng.NextDouble() * (IslandHeightmap.Size - 16f);
             float above = field.Sample(x, z) - IslandHeightmap.WaterLevel;
-            if (above < kind.minAbove || above > kind.maxAbove || NearCamp(x, z) || InPond(x, z))
+            if (above < kind.minAbove || above > kind.maxAbove || InPond(x, z) || (NearCamp(x, z) && !(kind.inCamp && ClearOfCamp(x, z))))
             {
                 continue;
             }
@@ -73,6 +77,41 @@ internal static class IslandDecoration
         return w >= kind.minWeight && (kind.where == null || kind.where(x, z));
     }
 
+    private static bool NearStart(float x, float z) =>
+        Vector2.Distance(new Vector2(x, z), new Vector2(IslandFixedPoints.PlayerStart.X, IslandFixedPoints.PlayerStart.Z)) < 75f;
+
+    // Camp ground a tuft may grow on: off the free build area and clear of every fixed building and spot.
+    private static bool ClearOfCamp(float x, float z)
+    {
+        var p = new Vector2(x, z);
+        if (IslandFixedPoints.FreeBuildArea.Contains(p))
+        {
+            return false;
+        }
+        foreach (var (spot, radius) in CampSpots())
+        {
+            if (Vector2.Distance(p, new Vector2(spot.X, spot.Z)) < radius)
+            {
+                return false;
+            }
+        }
+        return true;
+    }
+
+    private static IEnumerable<(Vector3 spot, float radius)> CampSpots()
+    {
+        yield return (IslandFixedPoints.PenPosition, 10f);
+        yield return (IslandFixedPoints.RailUpgradePost, 3f);
+        yield return (IslandFixedPoints.PortalPlatform, 13f);
+        yield return (IslandFixedPoints.PlayerStart, 3f);
+        yield return (IslandFixedPoints.RescuePoint, 3f);
+        yield return (IslandFixedPoints.RevivalPoint, 3f);
+        foreach (Vector3 plot in IslandFixedPoints.Plots)
+        {
+            yield return (plot, 5f);
+        }
+    }
+
     private static bool OnRim(float x, float z) =>
         MathF.Abs(Vector2.Distance(new Vector2(x, z), IslandBiomes.CraterCentre) - IslandBiomes.CraterRadius) < 10f;
 
@@ -84,7 +123,7 @@ internal static class IslandDecoration
         float sink = kind.large ? 0.8f : 0.04f;
         go.transform.localPosition = new Vector3(x, LowestUnder(field, x, z, kind.large ? DecorationModels.CliffRadius : 0.3f) - sink, z);
         go.transform.localRotation = VectorMath.Euler(0f, (float)rng.NextDouble() * 360f, 0f);
-        go.transform.localScale = new Vector3((kind.large ? 0.9f : 0.75f) + (float)rng.NextDouble() * 0.5f);
+        go.transform.localScale = new Vector3((kind.large ? 0.9f : 1f) + (float)rng.NextDouble() * (kind.large ? 0.5f : 0.8f));
         if (kind.large)
         {
             BoxCollider solid = go.AddComponent<BoxCollider>();

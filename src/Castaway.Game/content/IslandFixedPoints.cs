@@ -17,8 +17,8 @@ public static class IslandFixedPoints
     public static readonly Rect FreeBuildArea = Span(530f, 476f, 570f, 510f);
 
     public static readonly Vector3 PlayerStart = new(540f, 32.2f, 514f);
-    // Facing west over the meadow towards the forest and the highlands, the sea behind the right shoulder.
-    public const float PlayerStartYaw = 285f;
+    // Facing north-west over the meadow towards the forest's hills, the northern sea on the right.
+    public const float PlayerStartYaw = 300f;
     // Where the player is put back when below the ground, and where a free revival puts them.
     public static readonly Vector3 RescuePoint = new(543.22f, 32.2f, 522.29f);
     public static readonly Vector3 RevivalPoint = new(533f, 32.2f, 508f);

@@ -20,8 +20,8 @@ public static class IslandGround
     // The second colour each biome's patches fade to: clover, needle litter, dry grass, mud, moss, beach grass, dune grass.
     private static readonly Color[] Patch =
     [
-        new(0.42f, 0.55f, 0.3f),
-        new(0.38f, 0.37f, 0.26f),
+        new(0.36f, 0.5f, 0.26f),
+        new(0.4f, 0.38f, 0.26f),
         new(0.65f, 0.62f, 0.42f),
         new(0.37f, 0.33f, 0.25f),
         new(0.42f, 0.46f, 0.36f),
@@ -46,7 +46,7 @@ public static class IslandGround
         }
         Span<float> w = stackalloc float[IslandBiomes.Count];
         IslandBiomes.Weights(x, z, w);
-        float patches = IslandHeightmap.SmoothStep(0.35f, 0.65f, IslandNoise.Fractal(x, z, 45f, 3, 11));
+        float patches = IslandHeightmap.SmoothStep(0.4f, 0.6f, IslandNoise.Fractal(x, z, 38f, 3, 11));
         Color ground = default;
         for (int i = 0; i < IslandBiomes.Count; i++)
         {
@@ -56,12 +56,12 @@ public static class IslandGround
         ground = Volcanic(ground, x, z, w[(int)Biome.Highlands]);
         if (IslandFixedPoints.CampFlat.Contains(new System.Numerics.Vector2(x, z)))
         {
-            ground = Color.Lerp(ground, CampGround, 0.5f);
+            ground = Color.Lerp(ground, CampGround, 0.3f);
         }
         ground = Color.Lerp(ground, Cliff, IslandHeightmap.SmoothStep(0.45f, 0.9f, slope));
         // Sand up the beach, fading into the land above it.
         ground = Color.Lerp(ground, Sand, IslandHeightmap.SmoothStep(31.2f, 29.4f, height));
-        float grain = 0.93f + 0.14f * IslandNoise.Fractal(x, z, 9f, 2, 12);
+        float grain = 0.8f + 0.18f * IslandNoise.Fractal(x, z, 9f, 2, 12) + 0.2f * IslandNoise.Fractal(x, z, 24f, 2, 13);
         return new Color(ground.r * grain, ground.g * grain, ground.b * grain);
     }
 
