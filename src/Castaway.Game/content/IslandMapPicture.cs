@@ -21,6 +21,7 @@ public static class IslandMapPicture
 
     public static Sprite Build(HeightField field)
     {
+        Color[] ground = GroundColors(field);
         var pixels = new byte[Size * Size * 4];
         float metres = IslandHeightmap.Size / Size;
         for (int row = 0; row < Size; row++)
@@ -29,7 +30,7 @@ public static class IslandMapPicture
             for (int col = 0; col < Size; col++)
             {
                 float x = (col + 0.5f) * metres;
-                Color c = ColorAt(field, x, z);
+                Color c = ColorAt(field, ground, x, z);
                 int i = (row * Size + col) * 4;
                 pixels[i] = ToByte(c.r);
                 pixels[i + 1] = ToByte(c.g);
@@ -40,7 +41,22 @@ public static class IslandMapPicture
         return new Sprite(Path, null, Size, Size, pixels);
     }
 
-    private static Color ColorAt(HeightField field, float x, float z)
+    // The drawn ground's colour at every sample, blended between them per pixel like the ground's vertex colours.
+    private static Color[] GroundColors(HeightField field)
+    {
+        int n = field.resolution;
+        var colors = new Color[n * n];
+        for (int iz = 0; iz < n; iz++)
+        {
+            for (int ix = 0; ix < n; ix++)
+            {
+                colors[iz * n + ix] = IslandGround.ColorAt(ix * field.CellX, iz * field.CellZ, field.GetHeight(ix, iz), IslandHeightField.Slope(field, ix, iz));
+            }
+        }
+        return colors;
+    }
+
+    private static Color ColorAt(HeightField field, Color[] ground, float x, float z)
     {
         float h = field.Sample(x, z);
         if (h < IslandHeightmap.WaterLevel || InPond(x, z, h))
@@ -48,12 +64,13 @@ public static class IslandMapPicture
             float depth = Math.Clamp((IslandHeightmap.WaterLevel - h) / 20f, 0f, 1f);
             return Color.Lerp(Shallow, Deep, depth);
         }
-        Vector3 n = field.Normal(x, z);
-        float slope = new Vector2(n.X, n.Z).Length() / n.Y;
-        Color ground = IslandGround.ColorAt(x, z, h, slope);
-        float shade = Math.Clamp(0.45f + 0.62f * Vector3.Dot(n, Light), 0.55f, 1.15f);
-        ground = new Color(ground.r * shade, ground.g * shade, ground.b * shade);
-        return IslandFixedPoints.CampFlat.Contains(new Vector2(x, z)) ? Color.Lerp(ground, CampPatch, 0.55f) : ground;
+        float fx = Math.Min(x / field.CellX, field.resolution - 1.001f), fz = Math.Min(z / field.CellZ, field.resolution - 1.001f);
+        int ix = (int)fx, iz = (int)fz, n = field.resolution;
+        Color c = Color.Lerp(Color.Lerp(ground[iz * n + ix], ground[iz * n + ix + 1], fx - ix),
+            Color.Lerp(ground[(iz + 1) * n + ix], ground[(iz + 1) * n + ix + 1], fx - ix), fz - iz);
+        float shade = Math.Clamp(0.45f + 0.62f * Vector3.Dot(field.Normal(x, z), Light), 0.55f, 1.15f);
+        c = new Color(c.r * shade, c.g * shade, c.b * shade);
+        return IslandFixedPoints.CampFlat.Contains(new Vector2(x, z)) ? Color.Lerp(c, CampPatch, 0.55f) : c;
     }
 
     private static bool InPond(float x, float z, float h)

@@ -10,7 +10,7 @@ internal static class IslandTerrain
 {
     // 25 cells of 3 m: 64 chunks of 75 m, 1,250 triangles each.
     private const int ChunkCells = 25;
-    private const float NavCell = 2f;
+    private const float NavCell = 2f, SeaNavCell = 4f, SharkDepth = 2f;
     private const float WallThickness = 2f, WallHeight = 140f;
 
     public static GameObject Build(GameObject bigScene, HeightField field)
@@ -34,9 +34,21 @@ internal static class IslandTerrain
         surface.size = new Vector3(IslandHeightmap.Size, 0f, IslandHeightmap.Size);
         surface.cellSize = NavCell;
         surface.waterLevel = IslandHeightmap.WaterLevel;
+        SeaFloorSurface(bigScene.transform);
 
         Walls(bigScene.transform);
         return terrain;
+    }
+
+    // The shark's ground: sea floor with at least a body's depth of water over it, never the land.
+    private static void SeaFloorSurface(Transform bigScene)
+    {
+        NavMeshSurface sea = SceneNodes.Child(bigScene, "SeaFloorNav").AddComponent<NavMeshSurface>();
+        sea.center = new Vector3(IslandHeightmap.Size / 2f, 0f, IslandHeightmap.Size / 2f);
+        sea.size = new Vector3(IslandHeightmap.Size, 0f, IslandHeightmap.Size);
+        sea.cellSize = SeaNavCell;
+        sea.waterLevel = IslandHeightmap.WaterLevel - SharkDepth;
+        sea.walkableBelowWaterOnly = true;
     }
 
     private static void Walls(Transform bigScene)

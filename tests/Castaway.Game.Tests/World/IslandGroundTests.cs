@@ -262,6 +262,12 @@ public sealed class IslandGroundTests : IDisposable
                 Fail("portal return spots walkable", spot.ToString());
             }
         }
+        // Far out only the shark's sea-floor surface reaches down there.
+        var deep = new Vector3(6f, IslandHeightField.Shared.Sample(6f, 6f), 6f);
+        if (deep.Y > IslandHeightmap.WaterLevel - 10f || !NavMesh.SamplePosition(deep, out _, 1f, NavMesh.AllAreas))
+        {
+            Fail("a sea-floor surface for the shark", "nothing walkable on the deep sea floor");
+        }
     }
 
     [Fact]
