@@ -8,7 +8,7 @@ public static class IslandGround
 {
     private static readonly Color[] Base =
     [
-        new(0.5f, 0.6f, 0.35f),
+        new(0.52f, 0.61f, 0.34f),
         new(0.3f, 0.42f, 0.26f),
         new(0.56f, 0.6f, 0.36f),
         new(0.34f, 0.4f, 0.27f),

@@ -133,12 +133,12 @@ public static class IslandHeightmap
     private static float CoastDistance(float x, float z)
     {
         float nearCamp = SmoothStep(160f, 60f, Vector2.Distance(new Vector2(x, z), new Vector2(580f, 560f)));
-        float margin = 16f - 9f * nearCamp;
-        float corner = 70f - 45f * nearCamp;
+        float margin = 22f - 15f * nearCamp;
+        float corner = 110f - 85f * nearCamp;
         float half = Size * 0.5f - margin - corner;
         float qx = MathF.Abs(x - Size * 0.5f) - half, qz = MathF.Abs(z - Size * 0.5f) - half;
         float outside = new Vector2(MathF.Max(qx, 0f), MathF.Max(qz, 0f)).Length() + MathF.Min(MathF.Max(qx, qz), 0f) - corner;
-        float wobble = (IslandNoise.Fractal(x, z, 70f, 2, 8) - 0.5f) * 14f * (1f - nearCamp);
+        float wobble = ((IslandNoise.Fractal(x, z, 130f, 2, 8) - 0.5f) * 40f + (IslandNoise.Fractal(x, z, 35f, 2, 9) - 0.5f) * 10f) * (1f - nearCamp);
         return -outside + wobble;
     }
 

@@ -128,6 +128,14 @@ internal static class IslandWater
             AddQuad(vertices, triangles, new(size, field.GetHeight(n, i), a), new(size, field.GetHeight(n, i + 1), b),
                 new(size + SkirtWidth, floor, a), new(size + SkirtWidth, floor, b));
         }
+        // The corners between two edges' skirts.
+        foreach (var (ix, iz) in (ReadOnlySpan<(int, int)>)[(0, 0), (n, 0), (0, n), (n, n)])
+        {
+            float cx = ix * field.CellX, cz = iz * field.CellZ;
+            float sx = ix == 0 ? -SkirtWidth : SkirtWidth, sz = iz == 0 ? -SkirtWidth : SkirtWidth;
+            AddQuad(vertices, triangles, new(cx, field.GetHeight(ix, iz), cz), new(cx, floor, cz + sz),
+                new(cx + sx, floor, cz), new(cx + sx, floor, cz + sz));
+        }
         float inner = -SkirtWidth, outer = size + SkirtWidth;
         Rect[] flats =
         [

@@ -48,14 +48,14 @@ public static class DecorationModels
     public static Model BasaltCrag => BasaltModel.Value;
     public const float CliffRadius = 3.2f;
 
-    // Five thin blades leaning out from one root.
+    // Seven blades leaning out from one root.
     private static Model Tuft(string name, Color color)
     {
         var kit = new ModelKit(name);
-        for (var i = 0; i < 5; i++)
+        for (var i = 0; i < 7; i++)
         {
-            var a = i * 72f;
-            kit.Cone(0.05f, 0.38f + 0.08f * (i % 3), Vector3.Zero, ModelColors.Shade(color, 0.9f + 0.05f * i), new Vector3(18f, a, 0f), segments: 3);
+            var a = i * 51.4f;
+            kit.Cone(0.07f, 0.4f + 0.1f * (i % 3), Vector3.Zero, ModelColors.Shade(color, 0.88f + 0.04f * i), new Vector3(16f + 6f * (i % 2), a, 0f), segments: 3);
         }
         return kit.Build();
     }
