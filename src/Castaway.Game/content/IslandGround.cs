@@ -61,7 +61,7 @@ public static class IslandGround
         ground = Color.Lerp(ground, Cliff, IslandHeightmap.SmoothStep(0.45f, 0.9f, slope));
         // Sand up the beach, fading into the land above it.
         ground = Color.Lerp(ground, Sand, IslandHeightmap.SmoothStep(31.2f, 29.4f, height));
-        float grain = 0.8f + 0.18f * IslandNoise.Fractal(x, z, 9f, 2, 12) + 0.2f * IslandNoise.Fractal(x, z, 24f, 2, 13);
+        float grain = 0.78f + 0.2f * IslandNoise.Fractal(x, z, 6f, 1, 12) + 0.24f * IslandNoise.Fractal(x, z, 24f, 2, 13);
         return new Color(ground.r * grain, ground.g * grain, ground.b * grain);
     }
 
