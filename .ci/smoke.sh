@@ -35,10 +35,20 @@ if "${game[@]}" --headless --script "$out/bad.txt" 2> "$out/bad.log"; then
 fi
 grep -q "line 2 (click noSuchButton)" "$out/bad.log"
 
+echo "== no display"
+# Without a display the window cannot open: one line that names the two ways out, exit 1, never a crash.
+set +e
+env -u DISPLAY "${game[@]}" --frames 10 > "$out/nodisplay.log" 2>&1
+code=$?
+set -e
+cat "$out/nodisplay.log"
+[ "$code" -eq 1 ] || { echo "expected exit 1 without a display, got $code"; exit 1; }
+[ "$(wc -l < "$out/nodisplay.log")" -eq 1 ] && grep -q "xvfb-run" "$out/nodisplay.log" && grep -q -- "--headless" "$out/nodisplay.log"
+
 echo "== window"
 rm -rf "$out/data"
 xvfb-run -a -s "-screen 0 1280x720x24" "${game[@]}" --screenshot "$out/last.png" --script "$out/play.txt" \
-    2>&1 | grep -v '^ALSA lib' | tee "$out/window.log"
+    2>&1 | tee "$out/window.log"
 played "$out/data"
 
 python3 .ci/png_colours.py "$out/script.png" "$out/last.png"

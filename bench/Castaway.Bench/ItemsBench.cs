@@ -2,6 +2,7 @@ using System.Diagnostics;
 using Castaway.Engine;
 using Castaway.Engine.Testing;
 using Castaway.Game.Data;
+using JsonDataModule;
 using KnapsackModule;
 
 namespace Castaway.Bench;
@@ -15,6 +16,7 @@ internal static class ItemsBench
     public static void Run()
     {
         using var host = new HeadlessHost();
+        PropData.InitDataConfigs();
         DataManager data = new GameObject("GameManager").AddComponent<DataManager>();
         KnapsackManager store = new GameObject("KnapsackManager").AddComponent<KnapsackManager>();
         data.InitGameModuleData(true);

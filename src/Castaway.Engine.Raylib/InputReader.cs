@@ -35,20 +35,20 @@ internal sealed class InputReader
             }
         }
 
-        var h = Key(KeyboardKey.D, KeyboardKey.Right) - Key(KeyboardKey.A, KeyboardKey.Left);
-        var v = Key(KeyboardKey.W, KeyboardKey.Up) - Key(KeyboardKey.S, KeyboardKey.Down);
-        float joyX = 0f, joyY = 0f;
+        // Only the sticks go in here: the engine's desktop input turns the bound keys and the left stick into the
+        // joystick's one deflection, and the right stick into camera turning.
+        float leftX = 0f, leftY = 0f, rightX = 0f, rightY = 0f;
         if (pad)
         {
-            h += Stick(GamepadAxis.LeftX);
-            v -= Stick(GamepadAxis.LeftY);
-            joyX = Stick(GamepadAxis.RightX);
-            joyY = -Stick(GamepadAxis.RightY);
+            leftX = Stick(GamepadAxis.LeftX);
+            leftY = -Stick(GamepadAxis.LeftY);
+            rightX = Stick(GamepadAxis.RightX);
+            rightY = -Stick(GamepadAxis.RightY);
         }
-        Input.SetAxis("Horizontal", Math.Clamp(h, -1f, 1f));
-        Input.SetAxis("Vertical", Math.Clamp(v, -1f, 1f));
-        Input.SetAxis("Joy X", joyX);
-        Input.SetAxis("Joy Y", joyY);
+        Input.SetAxis(InputAxes.GamepadLeftX, leftX);
+        Input.SetAxis(InputAxes.GamepadLeftY, leftY);
+        Input.SetAxis(InputAxes.GamepadRightX, rightX);
+        Input.SetAxis(InputAxes.GamepadRightY, rightY);
 
         Input.AddScroll(Rl.GetMouseWheelMove());
         for (var c = Rl.GetCharPressed(); c != 0; c = Rl.GetCharPressed())
@@ -92,8 +92,6 @@ internal sealed class InputReader
         _finger[0] = new Touch { fingerId = 0, position = pos, deltaPosition = phase == TouchPhase.Began ? Vector2.Zero : delta, phase = phase };
         Input.SetTouches(_finger);
     }
-
-    private static float Key(KeyboardKey a, KeyboardKey b) => Rl.IsKeyDown(a) || Rl.IsKeyDown(b) ? 1f : 0f;
 
     private static float Stick(GamepadAxis axis)
     {

@@ -6,7 +6,7 @@ namespace Castaway.Engine.Raylib;
 
 /// <summary>
 /// Paints each projector's material on the ground: a grid laid over whatever solid ground its rays meet within its
-/// far plane (creatures and the player are not ground), a hair above it, in the material's colour and alpha, with the
+/// far plane (except on the projector's ignored layers), a hair above it, in the material's colour and alpha, with the
 /// material's picture or a ringed disk when it has none.
 /// </summary>
 internal sealed class ProjectorRenderer : IDisposable
@@ -16,7 +16,6 @@ internal sealed class ProjectorRenderer : IDisposable
 
     private readonly Texture2D _ring = SoftTextures.Ring();
     private readonly TextureCache _textures;
-    private readonly int _groundMask = LayerMask.AllExcept("Player", "Mob", "Enemy", "Mount", "Weapon", "BossWeapon");
     private readonly Vector3[] _points = new Vector3[(Cells + 1) * (Cells + 1)];
     private readonly bool[] _hit = new bool[(Cells + 1) * (Cells + 1)];
 
@@ -65,7 +64,7 @@ internal sealed class ProjectorRenderer : IDisposable
             {
                 var i = y * (Cells + 1) + x;
                 var origin = t.position + t.right * ((x / (float)Cells * 2f - 1f) * halfW) + t.up * ((y / (float)Cells * 2f - 1f) * halfH) + forward * p.nearClipPlane;
-                _hit[i] = Physics.Raycast(origin, forward, out var hit, p.farClipPlane - p.nearClipPlane, _groundMask, QueryTriggerInteraction.Ignore);
+                _hit[i] = Physics.Raycast(origin, forward, out var hit, p.farClipPlane - p.nearClipPlane, ~p.ignoreLayers, QueryTriggerInteraction.Ignore);
                 if (!_hit[i]) continue;
                 _points[i] = hit.point - forward * Lift;
                 any = true;

@@ -5,7 +5,7 @@ namespace Castaway.Engine.Raylib;
 
 /// <summary>
 /// Plays clips through Raylib's audio device. Without a device (servers, CI) it installs nothing and the engine
-/// stays silent. Each voice is an alias of the clip's loaded sound, so one clip can play many times at once.
+/// stays silent; a machine that plainly has none is not asked at all (<see cref="SoundDeviceProbe"/>). Each voice is an alias of the clip's loaded sound, so one clip can play many times at once.
 /// </summary>
 internal sealed unsafe class RaylibAudioOutput : IAudioOutput, IDisposable
 {
@@ -25,10 +25,15 @@ internal sealed unsafe class RaylibAudioOutput : IAudioOutput, IDisposable
 
     public bool Ready { get; }
 
+    /// <summary>The machine has no sound device, so none was opened.</summary>
+    public bool NoDevice { get; }
+
     public RaylibAudioOutput(string contentRoot)
     {
         _contentRoot = contentRoot;
         _previous = AudioOutput.Current;
+        NoDevice = !SoundDeviceProbe.MayHaveDevice();
+        if (NoDevice) return;
         Rl.InitAudioDevice();
         Ready = Rl.IsAudioDeviceReady();
         if (Ready) AudioOutput.Current = this;

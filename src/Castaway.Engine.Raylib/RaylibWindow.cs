@@ -27,10 +27,11 @@ public sealed class RaylibWindow : IRenderBackend, IDisposable
     /// <param name="textAssemblies">Assemblies whose string literals the font must be able to show.</param>
     public RaylibWindow(string title, int width, int height, string contentRoot, IEnumerable<Assembly> textAssemblies)
     {
+        if (DisplayProbe.WhyNoDisplay() is { } noDisplay) throw new NoDisplayException(noDisplay);
         Rl.SetTraceLogLevel(TraceLogLevel.Warning);
         Rl.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint);
         Rl.InitWindow(width, height, title);
-        if (!Rl.IsWindowReady()) throw new InvalidOperationException("the window could not be opened (is there a display? try xvfb-run)");
+        if (!Rl.IsWindowReady()) throw new NoDisplayException(DisplayProbe.WindowFailed());
         Rl.SetExitKey(KeyboardKey.Null);
         var glyphs = GlyphCollector.Collect(contentRoot, textAssemblies);
         _font = new GameFont(Array.ConvertAll(FontFiles, f => Path.Combine(contentRoot, f)), glyphs);
@@ -40,10 +41,17 @@ public sealed class RaylibWindow : IRenderBackend, IDisposable
         _scene = new SceneRenderer(_textures);
         _overlay = new OverlayRenderer(_font, _textures, CameraView);
         _audio = new RaylibAudioOutput(contentRoot);
-        Debug.Log($"window {width}x{height} open; font has {_font.GlyphCount} glyphs; sound {(_audio.Ready ? "on" : "off (no audio device)")}");
+        Debug.Log($"window {width}x{height} open; font has {_font.GlyphCount} glyphs; {SoundState()}");
     }
 
+    private string SoundState() =>
+        _audio.Ready ? "sound on" : _audio.NoDevice ? "this machine has no sound device, so the game plays silent" : "sound off (the sound device did not open)";
+
     public bool ShouldClose => Rl.WindowShouldClose();
+
+    public bool IsFocused => Rl.IsWindowFocused();
+
+    public bool IsMinimized => Rl.IsWindowMinimized();
 
     /// <summary>Renderers inside the main camera's view and the opaque batches they made, last frame (for the benchmark).</summary>
     public (int visible, int batches) LastMainView { get; private set; }

@@ -10,8 +10,9 @@ public static class GameBoot
 {
     public const string FirstScene = GameManager.MenuSceneName;
 
-    // The tables are checked before any scene exists, so a missing or damaged "Data/configs" stops
-    // start-up with its one message (a ConfigsException) instead of a game running without its data.
+    // The one read of the tables: they are parsed and checked against the game's rules before any scene
+    // exists, so a missing, damaged or rule-breaking "Data/configs" stops start-up with its one message
+    // (a ConfigsException) instead of a game running without its data.
     public static void Register()
     {
         GameContent.Register();

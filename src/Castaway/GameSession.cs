@@ -12,6 +12,7 @@ public sealed class GameSession
     private readonly ScriptRunner? _script;
     private readonly int? _frameLimit;
     private int _frames;
+    private bool _focused = true, _minimized;
 
     public EngineLoop Loop { get; }
 
@@ -46,6 +47,15 @@ public sealed class GameSession
         _frames++;
     }
 
-    /// <summary>Ends the run: behaviours hear that the application quits and the preferences are written.</summary>
+    /// <summary>Tells the game when the window loses the focus or is minimized (a pause), so the saves are written then.</summary>
+    public void WindowState(bool focused, bool minimized)
+    {
+        if (minimized != _minimized) Loop.Pause(minimized);
+        else if (!focused && _focused) Loop.FocusLost();
+        _focused = focused;
+        _minimized = minimized;
+    }
+
+    /// <summary>Ends the run: behaviours hear that the application quits, and the preferences and every changed save are written.</summary>
     public void End() => Loop.Quit();
 }

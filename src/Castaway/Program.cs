@@ -73,6 +73,7 @@ static void PlayInWindow(GameSession session, RaylibWindow window)
     while (session.Running && !window.ShouldClose)
     {
         session.Frame(window.FrameSeconds, window.ReadInput);
+        session.WindowState(window.IsFocused, window.IsMinimized);
     }
 }
 

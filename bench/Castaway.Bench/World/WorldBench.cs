@@ -13,6 +13,7 @@ public static class WorldBench
 {
     private const int Warmup = 30;
     private const int Frames = 120;
+    private const int TerrainLayer = 8;
 
     public static void Run()
     {
@@ -48,7 +49,9 @@ public static class WorldBench
 
     private static GameObject Ground(float size, Func<float, float, float> height)
     {
-        var go = new GameObject("Terrain") { layer = LayerMask.NameToLayer("Terrain") };
+        // The bench world names the one layer it uses, as a game does at boot.
+        LayerMask.DefineLayer(TerrainLayer, "Terrain");
+        var go = new GameObject("Terrain") { layer = TerrainLayer };
         go.transform.position = new Vector3(-size / 2, 0, -size / 2);
         go.AddComponent<TerrainCollider>().terrainData = HeightField.FromFunction(257, new Vector3(size, 50, size), height);
         return go;
@@ -101,6 +104,9 @@ public static class WorldBench
         }
         var surface = island.AddComponent<NavMeshSurface>();
         surface.size = new Vector3(300, 0, 300);
+        // Rocks (on the default layer) block the ground under them.
+        surface.groundLayers = 1 << TerrainLayer;
+        surface.obstacleLayers = 1;
         var sw = Stopwatch.StartNew();
         surface.BuildNavMesh();
         Console.WriteLine($"navigation: 300 m island built in {sw.Elapsed.TotalMilliseconds:F0} ms");

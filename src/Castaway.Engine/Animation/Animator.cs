@@ -239,8 +239,13 @@ public sealed class Animator : Behaviour
         {
             if (!layers[i].layer.iKPass) continue;
             anyIK = true;
-            gameObject.SendMessage("OnAnimatorIK", i);
+            gameObject.SendMessage("OnAnimatorIK", LayerIndex(i), SendMessageOptions.DontRequireReceiver);
         }
         if (anyIK) _ik.Solve();
     }
+
+    // Layer numbers boxed once: the IK message goes out every frame.
+    private static readonly object[] LayerIndices = Enumerable.Range(0, 16).Select(static i => (object)i).ToArray();
+
+    private static object LayerIndex(int i) => i < LayerIndices.Length ? LayerIndices[i] : i;
 }

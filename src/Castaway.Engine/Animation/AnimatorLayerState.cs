@@ -121,11 +121,11 @@ internal sealed class AnimatorLayerState
         {
             if (!loop)
             {
-                if (from < e.normalizedTime && e.normalizedTime <= to) go.SendMessage(e.functionName, e.parameter);
+                if (from < e.normalizedTime && e.normalizedTime <= to) go.SendMessage(e.functionName, e.parameter, SendMessageOptions.DontRequireReceiver);
                 continue;
             }
             var k = MathF.Floor(from - e.normalizedTime) + 1f;
-            for (var n = 0; n < 4 && e.normalizedTime + k <= to; n++, k++) go.SendMessage(e.functionName, e.parameter);
+            for (var n = 0; n < 4 && e.normalizedTime + k <= to; n++, k++) go.SendMessage(e.functionName, e.parameter, SendMessageOptions.DontRequireReceiver);
         }
     }
 

@@ -36,42 +36,64 @@ internal readonly struct CallFlags
 /// <summary>Calls methods by name (delayed calls, messages, animation events), with the lookup cached per type.</summary>
 internal static class MethodCache
 {
-    private static readonly Dictionary<(Type, string), MethodInfo?> Cache = new();
+    /// <summary>A method found by name, ready to call without allocating: no argument array, no parameter list.</summary>
+    private sealed class Receiver(MethodInfo method)
+    {
+        public readonly MethodInvoker invoker = MethodInvoker.Create(method);
+        public readonly bool takesArgument = method.GetParameters().Length == 1;
+        // What a missing argument becomes: the parameter type's default, boxed once.
+        public readonly object? missingArgument = method.GetParameters() is [{ ParameterType.IsValueType: true } p]
+            ? Activator.CreateInstance(p.ParameterType)
+            : null;
+    }
+
+    private static readonly Dictionary<(Type, string), Receiver?> Cache = new();
     private static readonly Lock CacheLock = new();
 
-    public static MethodInfo? Find(Type t, string name)
+    public static bool Has(Type t, string name) => Lookup(t, name) != null;
+
+    private static MethodInfo? FindMethod(Type t, string name)
+    {
+        for (var type = t; type != null; type = type.BaseType)
+        {
+            MethodInfo? found = null;
+            foreach (var candidate in type.GetMethods(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
+            {
+                if (candidate.Name != name || candidate.GetParameters().Length > 1) continue;
+                found = candidate;
+                if (candidate.GetParameters().Length == 0) break;
+            }
+            if (found != null) return found;
+        }
+        return null;
+    }
+
+    private static Receiver? Lookup(Type t, string name)
     {
         lock (CacheLock)
         {
-            if (Cache.TryGetValue((t, name), out var m)) return m;
-            m = null;
-            for (var type = t; type != null && m == null; type = type.BaseType)
-            {
-                foreach (var candidate in type.GetMethods(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
-                {
-                    if (candidate.Name != name || candidate.GetParameters().Length > 1) continue;
-                    m = candidate;
-                    if (candidate.GetParameters().Length == 0) break;
-                }
-            }
-            Cache[(t, name)] = m;
-            return m;
+            if (Cache.TryGetValue((t, name), out var r)) return r;
+            var m = FindMethod(t, name);
+            r = m == null ? null : new Receiver(m);
+            Cache[(t, name)] = r;
+            return r;
         }
     }
 
     /// <summary>Calls the method if the behaviour has it; returns whether it did.</summary>
     public static bool Call(Behaviour target, string name, object? arg)
     {
-        var m = Find(target.GetType(), name);
-        if (m == null) return false;
-        var ps = m.GetParameters();
+        var r = Lookup(target.GetType(), name);
+        if (r == null) return false;
         try
         {
-            m.Invoke(target, ps.Length == 0 ? null : new[] { arg ?? (ps[0].ParameterType.IsValueType ? Activator.CreateInstance(ps[0].ParameterType) : null) });
+            if (r.takesArgument) r.invoker.Invoke(target, arg ?? r.missingArgument);
+            else r.invoker.Invoke(target);
         }
-        catch (TargetInvocationException e) when (e.InnerException != null)
+        catch (Exception e)
         {
-            Debug.LogException(e.InnerException);
+            // The invoker hands on the method's own exception (and a wrong argument type); the sender goes on.
+            Debug.LogException(e);
         }
         return true;
     }

@@ -39,7 +39,10 @@ public abstract class Component : EngineObject
     public T[] GetComponentsInChildren<T>(bool includeInactive = false) where T : class => gameObject.GetComponentsInChildren<T>(includeInactive);
     public T? GetComponentInParent<T>() where T : class => gameObject.GetComponentInParent<T>();
     public bool CompareTag(string t) => gameObject.CompareTag(t);
-    public void SendMessage(string methodName, object? value = null) => gameObject.SendMessage(methodName, value);
+    public void SendMessage(string methodName, object? value = null, SendMessageOptions options = SendMessageOptions.RequireReceiver)
+        => gameObject.SendMessage(methodName, value, options);
+
+    public void SendMessage(string methodName, SendMessageOptions options) => gameObject.SendMessage(methodName, null, options);
 
     /// <summary>Called when the object is really destroyed, after OnDestroy; systems unregister here.</summary>
     internal virtual void OnRemoved() { }

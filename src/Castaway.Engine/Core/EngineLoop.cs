@@ -16,7 +16,8 @@ public interface IRenderBackend
 /// 6. LateUpdate;
 /// 7. before-render systems (UI layout, tweens), then drawing;
 /// 8. end-of-frame routines;
-/// 9. deferred destroys, then a requested scene load.
+/// 9. deferred destroys, then a requested scene load (which first writes the saved files and waits for them);
+/// 10. saved files marked changed this frame are serialized and handed to the background writer.
 /// </summary>
 public sealed class EngineLoop
 {
@@ -88,6 +89,7 @@ public sealed class EngineLoop
         w.Destroyer.CollectDue(t.time);
         w.Destroyer.Flush();
         w.Scenes.LoadRequested();
+        w.Saves.EndOfFrame();
         // Presses, releases and pointer motion belong to the frame that read them; the next frame starts clean.
         w.Input.BeginFrame();
         if (w.App.quitRequested) Quit();
@@ -101,7 +103,7 @@ public sealed class EngineLoop
 
     private bool _quitDone;
 
-    /// <summary>Tells every behaviour the application is quitting, then writes the preferences.</summary>
+    /// <summary>Tells every behaviour the application is quitting, then writes the preferences and every changed file and waits for them.</summary>
     public void Quit()
     {
         if (_quitDone) return;
@@ -112,21 +114,33 @@ public sealed class EngineLoop
             foreach (var b in root.GetComponentsInChildren<Behaviour>(true))
                 if (b.awakeCalled) Lifecycle.Safe(b, static x => x.OnApplicationQuit());
         World.Prefs.Save();
+        World.Saves.Flush();
     }
 
-    /// <summary>Destroys every object of every scene, persistent ones too, running their OnDestroy.</summary>
+    /// <summary>Destroys every object of every scene, persistent ones too, running their OnDestroy, then writes what they changed.</summary>
     public void Shutdown()
     {
         World.MakeCurrent(World);
         foreach (var root in World.Scenes.LiveRoots()) World.Destroyer.DestroyNow(root);
+        World.Saves.Flush();
     }
 
-    /// <summary>Tells every behaviour the application was paused or resumed.</summary>
+    /// <summary>Tells every behaviour the application was paused or resumed; on a pause the changed files are written at once.</summary>
     public void Pause(bool paused)
     {
+        World.MakeCurrent(World);
         foreach (var root in World.Scenes.LiveRoots())
             foreach (var b in root.GetComponentsInChildren<Behaviour>())
                 Lifecycle.Safe(b, x => x.OnApplicationPause(paused));
+        if (paused) World.Saves.Flush();
+    }
+
+    /// <summary>The window lost the focus: the changed files are written at once, since a player who leaves the window
+    /// may never come back to quit.</summary>
+    public void FocusLost()
+    {
+        World.MakeCurrent(World);
+        World.Saves.Flush();
     }
 
     /// <summary>Builds and activates a scene at once (for start-up and tests; game code uses <see cref="SceneManager"/>).</summary>

@@ -13,7 +13,11 @@ public sealed class GameObject : EngineObject
     public string tag
     {
         get => _tag;
-        set => _tag = string.IsNullOrEmpty(value) ? "Untagged" : value;
+        set
+        {
+            _tag = string.IsNullOrEmpty(value) ? Tags.Untagged : value;
+            if (!Tags.IsDefined(_tag)) Debug.LogError($"Tag '{_tag}' given to '{name}' is not defined; define it at boot with Tags.Define.");
+        }
     }
 
     /// <summary>The scene that owns this object; null for templates, which never run.</summary>
@@ -158,12 +162,23 @@ public sealed class GameObject : EngineObject
         return null;
     }
 
-    /// <summary>Calls the named method on every behaviour of this object (native and animation callbacks arrive this way).</summary>
-    public void SendMessage(string methodName, object? value = null)
+    /// <summary>
+    /// Calls the named method on every behaviour of this object (native and animation callbacks arrive this way). A
+    /// message that reaches no method is logged as an error unless <paramref name="options"/> says none is needed.
+    /// </summary>
+    public void SendMessage(string methodName, object? value = null, SendMessageOptions options = SendMessageOptions.RequireReceiver)
     {
-        foreach (var c in components.ToArray())
-            if (c is Behaviour b && c.IsAlive) MethodCache.Call(b, methodName, value);
+        // By index, without a copy: physics sends these every fixed step. Components added by a receiver wait for
+        // the next message; one destroyed at once by a receiver may let its neighbour miss this one.
+        var received = false;
+        var n = components.Count;
+        for (var i = 0; i < n && i < components.Count; i++)
+            if (components[i] is Behaviour b && b.IsAlive && MethodCache.Call(b, methodName, value)) received = true;
+        if (!received && options == SendMessageOptions.RequireReceiver)
+            Debug.LogError($"SendMessage '{methodName}' reached no method on '{name}'.");
     }
+
+    public void SendMessage(string methodName, SendMessageOptions options) => SendMessage(methodName, null, options);
 
     /// <summary>Finds an active object by name in the loaded scenes.</summary>
     public static GameObject? Find(string name)

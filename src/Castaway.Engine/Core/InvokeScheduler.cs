@@ -17,7 +17,7 @@ internal sealed class InvokeScheduler
 
     public void Add(Behaviour target, string method, float delay, float rate)
     {
-        if (MethodCache.Find(target.GetType(), method) == null)
+        if (!MethodCache.Has(target.GetType(), method))
         {
             Debug.LogError($"Trying to Invoke method: {target.GetType().Name}.{method} couldn't be called.");
             return;
@@ -59,9 +59,7 @@ internal sealed class InvokeScheduler
             if (!e.target.IsAlive) { e.cancelled = true; continue; }
             if (e.rate > 0f) e.due += e.rate;
             else e.cancelled = true;
-            var target = e.target;
-            var method = e.method;
-            Lifecycle.Safe(target, b => MethodCache.Call(b, method, null));
+            Lifecycle.Safe(e.target, e.method, static (b, method) => MethodCache.Call(b, method, null));
         }
         _entries.RemoveAll(static e => e.cancelled);
     }

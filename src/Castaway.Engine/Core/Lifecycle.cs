@@ -99,17 +99,51 @@ internal static class Lifecycle
     public static void RunPendingStarts(World w)
     {
         var pending = w.PendingStarts;
-        while (pending.Count > 0)
+        if (pending.Count == 0) return;
+        // The batch list is reused, so effects enabled and disabled again before their first frame (a pool handing
+        // out and taking back) cost no garbage; a Start that somehow runs starts itself gets a copy instead.
+        var reuse = !w.startingBatch;
+        var batch = reuse ? w.StartBatch : new List<Behaviour>();
+        w.startingBatch = true;
+        try
         {
-            var batch = pending.ToArray();
-            pending.Clear();
-            foreach (var b in batch)
+            while (pending.Count > 0)
             {
-                b.startQueued = false;
-                if (b.startCalled || !b.IsAlive || !b.enabledCalled) continue;
-                b.startCalled = true;
-                Safe(b, static x => x.Start());
+                batch.Clear();
+                batch.AddRange(pending);
+                pending.Clear();
+                for (var i = 0; i < batch.Count; i++)
+                {
+                    var b = batch[i];
+                    b.startQueued = false;
+                    if (b.startCalled || !b.IsAlive || !b.enabledCalled) continue;
+                    b.startCalled = true;
+                    Safe(b, static x => x.Start());
+                }
             }
+        }
+        finally
+        {
+            batch.Clear();
+            if (reuse) w.startingBatch = false;
+        }
+    }
+
+    /// <summary>As <see cref="Safe(Behaviour, Action{Behaviour})"/>, with an argument, so frame-loop calls need no closure.</summary>
+    public static void Safe<T>(Behaviour b, T arg, Action<Behaviour, T> call)
+    {
+        if (RethrowExceptions)
+        {
+            call(b, arg);
+            return;
+        }
+        try
+        {
+            call(b, arg);
+        }
+        catch (Exception e)
+        {
+            Debug.LogException(e);
         }
     }
 

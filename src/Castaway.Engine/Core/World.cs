@@ -17,6 +17,8 @@ public sealed class World
     internal readonly BehaviourList LateUpdates = new(BehaviourList.LateUpdate);
     internal readonly BehaviourList FixedUpdates = new(BehaviourList.FixedUpdate);
     internal readonly List<Behaviour> PendingStarts = new();
+    internal readonly List<Behaviour> StartBatch = new();
+    internal bool startingBatch;
     internal readonly InvokeScheduler Invokes = new();
     internal readonly RoutineScheduler Routines = new();
     internal readonly Destroyer Destroyer = new();
@@ -28,6 +30,9 @@ public sealed class World
     internal readonly RenderState Render = new();
     internal readonly List<Camera> Cameras = new();
     internal readonly DrawList Overlay = new();
+    internal readonly SaveWriter Saves = new();
+    internal readonly LayerTable Layers = new();
+    internal readonly List<string> Tags = [Engine.Tags.Untagged, Engine.Tags.MainCamera];
     internal PlayerPrefsStore Prefs;
     internal readonly ApplicationState App;
 
@@ -38,7 +43,7 @@ public sealed class World
     {
         App = app;
         Scenes = new SceneRegistry(this);
-        Prefs = new PlayerPrefsStore(app.persistentDataPath);
+        Prefs = new PlayerPrefsStore(Saves, app.persistentDataPath);
     }
 
     internal static void MakeCurrent(World? world) => _current = world;

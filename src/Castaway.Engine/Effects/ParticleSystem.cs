@@ -17,8 +17,13 @@ public sealed class ParticleSystem : Behaviour
 
     private Particle[] _particles = Array.Empty<Particle>();
     private int _count;
+    // The start burst waits for the first look at the particles (a physics step, a draw, a query): a pool places the
+    // effect after enabling it, and the burst must come out where the effect ends up, not where it was made.
+    private int _pendingBurst;
     private float _emitDebt;
-    private System.Random _random = new(1);
+    // Reseeded from the name each time the effect is enabled, so a pooled effect replays the same burst; a plain
+    // xorshift, because a new generator per enable would allocate every time the pool hands the effect out.
+    private uint _seed = 1;
 
     public bool isPlaying { get; private set; }
     public bool isEmitting => isPlaying && (main.loop || !Done);
@@ -27,8 +32,23 @@ public sealed class ParticleSystem : Behaviour
     private bool Done => time >= main.duration - 1e-4f;
     /// <summary>Seconds since the last start.</summary>
     public float time { get; private set; }
-    public int particleCount => _count;
-    public ReadOnlySpan<Particle> particles => new(_particles, 0, _count);
+    public int particleCount
+    {
+        get
+        {
+            FlushBurst();
+            return _count;
+        }
+    }
+
+    public ReadOnlySpan<Particle> particles
+    {
+        get
+        {
+            FlushBurst();
+            return new(_particles, 0, _count);
+        }
+    }
 
     /// <summary>Systems enabled in the current world, for the backend to draw.</summary>
     public static IReadOnlyList<ParticleSystem> all => ParticleWorld.Current.systems;
@@ -39,16 +59,21 @@ public sealed class ParticleSystem : Behaviour
         isPlaying = true;
         time = 0f;
         _emitDebt = 0f;
-        Emit(emission.enabled ? emission.burstCount : 0);
+        _pendingBurst = emission.enabled ? emission.burstCount : 0;
     }
 
     public void Stop() => isPlaying = false;
 
-    public void Clear() => _count = 0;
+    public void Clear()
+    {
+        _count = 0;
+        _pendingBurst = 0;
+    }
 
     /// <summary>Puts out <paramref name="count"/> particles at once.</summary>
     public void Emit(int count)
     {
+        FlushBurst();
         if (_particles.Length < main.maxParticles) Array.Resize(ref _particles, main.maxParticles);
         var t = transform;
         for (var i = 0; i < count && _count < _particles.Length; i++)
@@ -56,7 +81,7 @@ public sealed class ParticleSystem : Behaviour
             var dir = Direction(t);
             _particles[_count++] = new Particle
             {
-                position = t.position + dir * (shape.radius * (float)_random.NextDouble()),
+                position = t.position + dir * (shape.radius * NextFloat()),
                 velocity = dir * main.startSpeed,
                 lifetime = MathF.Max(1e-3f, main.startLifetime),
                 startSize = main.startSize,
@@ -65,22 +90,40 @@ public sealed class ParticleSystem : Behaviour
         }
     }
 
+    // 0 (inclusive) to 1 (exclusive).
+    private float NextFloat()
+    {
+        _seed ^= _seed << 13;
+        _seed ^= _seed >> 17;
+        _seed ^= _seed << 5;
+        return (_seed >> 8) * (1f / 16777216f);
+    }
+
     private Vector3 Direction(Transform t)
     {
-        var u = (float)_random.NextDouble() * 2f - 1f;
-        var a = (float)_random.NextDouble() * MathF.PI * 2f;
+        var u = NextFloat() * 2f - 1f;
+        var a = NextFloat() * MathF.PI * 2f;
         if (shape.shapeType == ParticleShapeType.Sphere)
         {
             var r = MathF.Sqrt(1f - u * u);
             return new Vector3(r * MathF.Cos(a), u, r * MathF.Sin(a));
         }
-        var spread = MathF.Tan(shape.angle * Mathf.Deg2Rad) * MathF.Sqrt((float)_random.NextDouble());
+        var spread = MathF.Tan(shape.angle * Mathf.Deg2Rad) * MathF.Sqrt(NextFloat());
         var local = Vector3.Normalize(new Vector3(MathF.Cos(a) * spread, MathF.Sin(a) * spread, 1f));
         return t.TransformDirection(local);
     }
 
+    private void FlushBurst()
+    {
+        if (_pendingBurst <= 0) return;
+        var n = _pendingBurst;
+        _pendingBurst = 0;
+        Emit(n);
+    }
+
     internal void Simulate(float dt, Vector3 gravity)
     {
+        FlushBurst();
         if (isPlaying)
         {
             time += dt;
@@ -130,7 +173,7 @@ public sealed class ParticleSystem : Behaviour
 
     protected internal override void OnEnable()
     {
-        _random = new System.Random(Animator.StringToHash(name));
+        _seed = (uint)Animator.StringToHash(name) | 1u;
         ParticleWorld.Current.systems.Add(this);
         if (main.playOnAwake) Play();
     }
@@ -151,6 +194,7 @@ public sealed class ParticleSystem : Behaviour
         collision = collision.Copy();
         _particles = Array.Empty<Particle>();
         _count = 0;
+        _pendingBurst = 0;
         isPlaying = false;
     }
 }

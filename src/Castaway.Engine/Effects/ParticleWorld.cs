@@ -28,8 +28,8 @@ internal sealed class ParticleWorld : IFrameSystem
             foreach (var go in _touched)
             {
                 if (!go.IsAlive) continue;
-                go.SendMessage("OnParticleCollision", ps.gameObject);
-                ps.gameObject.SendMessage("OnParticleCollision", go);
+                go.SendMessage("OnParticleCollision", ps.gameObject, SendMessageOptions.DontRequireReceiver);
+                ps.gameObject.SendMessage("OnParticleCollision", go, SendMessageOptions.DontRequireReceiver);
             }
         }
     }

@@ -10,6 +10,8 @@ public sealed class Projector : Behaviour
     public float nearClipPlane = 0.1f;
     public float farClipPlane = 100f;
     public Material? material;
+    /// <summary>Layers the painting passes through, as if they were not there (creatures standing in the area are not ground).</summary>
+    public int ignoreLayers;
 
     /// <summary>Projectors enabled in the current world, for the backend to draw.</summary>
     public static IReadOnlyList<Projector> all => EffectsState.Current.projectors;

@@ -5,7 +5,8 @@ namespace Castaway.Engine;
 /// <summary>
 /// Turns desktop devices into the phone controls the game is written for: the left mouse button is touch 0, the
 /// movement keys and the left stick deflect the joystick, and the right mouse drag or the right stick turn the camera.
-/// Runs first in the frame, before pointer events and game code read the input.
+/// Runs first in the frame, before pointer events and game code read the input. <see cref="move"/> is the one source of
+/// deflection: a play script's move wins while it runs, otherwise the keys and the left stick add up.
 /// </summary>
 public sealed class DesktopInput : IFrameSystem
 {
@@ -13,6 +14,8 @@ public sealed class DesktopInput : IFrameSystem
     public const float MouseAxisScale = 0.1f;
     /// <summary>Camera axis units per second at full right-stick deflection.</summary>
     public float stickTurnSpeed = 120f;
+    /// <summary>Key deflection while the Walk action is held: below the run threshold, so the keys can walk.</summary>
+    public float walkDeflection = 0.45f;
 
     private bool _touchDown;
     private bool _endPending;
@@ -42,8 +45,7 @@ public sealed class DesktopInput : IFrameSystem
         s.axes[InputAxes.MouseY] = delta.Y;
 
         var b = s.bindings;
-        var keys = new Vector2(Key(b, InputActions.MoveRight) - Key(b, InputActions.MoveLeft), Key(b, InputActions.MoveUp) - Key(b, InputActions.MoveDown));
-        var m = keys + new Vector2(Input.GetAxis(InputAxes.GamepadLeftX), Input.GetAxis(InputAxes.GamepadLeftY));
+        var m = s.scriptMove ?? DeviceMove(b);
         if (m.LengthSquared() > 1f) m = Vector2.Normalize(m);
         move = m;
         s.axes[InputAxes.Horizontal] = m.X;
@@ -53,6 +55,18 @@ public sealed class DesktopInput : IFrameSystem
         turn += new Vector2(Input.GetAxis(InputAxes.GamepadRightX), Input.GetAxis(InputAxes.GamepadRightY)) * (stickTurnSpeed * Time.unscaledDeltaTime);
         s.axes[InputAxes.CameraX] = turn.X;
         s.axes[InputAxes.CameraY] = turn.Y;
+    }
+
+    // Keys give full deflection (or the walking one); the stick gives its own.
+    private Vector2 DeviceMove(KeyBindings b)
+    {
+        var keys = new Vector2(Key(b, InputActions.MoveRight) - Key(b, InputActions.MoveLeft), Key(b, InputActions.MoveUp) - Key(b, InputActions.MoveDown));
+        if (keys != Vector2.Zero)
+        {
+            keys = Vector2.Normalize(keys);
+            if (b.Get(InputActions.Walk)) keys *= walkDeflection;
+        }
+        return keys + new Vector2(Input.GetAxis(InputAxes.GamepadLeftX), Input.GetAxis(InputAxes.GamepadLeftY));
     }
 
     private static float Key(KeyBindings b, string action) => b.Get(action) ? 1f : 0f;

@@ -7,6 +7,8 @@ public static class InputActions
     public const string MoveDown = "MoveDown";
     public const string MoveLeft = "MoveLeft";
     public const string MoveRight = "MoveRight";
+    /// <summary>Held with the movement keys: walk instead of run (Left Ctrl).</summary>
+    public const string Walk = "Walk";
     /// <summary>Player attack (J).</summary>
     public const string Attack = "Attack";
     /// <summary>Development: the player loses 20 hit points (H).</summary>

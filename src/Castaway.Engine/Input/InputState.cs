@@ -27,6 +27,8 @@ internal sealed class InputState
     public string typed = "";
     /// <summary>A touch screen reported the touches; otherwise the left mouse button stands in for touch 0.</summary>
     public bool touchesFromDevice;
+    /// <summary>A play script's joystick deflection while one of its steps drives it; it wins over keys and sticks.</summary>
+    public Vector2? scriptMove;
     public readonly KeyBindings bindings = new();
 
     /// <summary>Starts a new frame: presses and releases are for one frame only.</summary>
@@ -81,6 +83,14 @@ public static class Input
     /// <summary>For backends and scripts: the state the frame will read.</summary>
     public static void SetKey(KeyCode key, bool pressed) => S.SetKey(key, pressed);
     public static void SetAxis(string name, float value) => S.axes[name] = value;
+
+    /// <summary>For scripts: deflects the joystick (and "Horizontal"/"Vertical") until called with null.</summary>
+    public static void SetScriptMove(Vector2? move)
+    {
+        S.scriptMove = move;
+        S.axes[InputAxes.Horizontal] = move?.X ?? 0f;
+        S.axes[InputAxes.Vertical] = move?.Y ?? 0f;
+    }
 
     public static void SetMouse(Vector2 position)
     {

@@ -18,6 +18,7 @@ public sealed class KeyBindings
         Bind(InputActions.MoveDown, KeyCode.S, KeyCode.DownArrow);
         Bind(InputActions.MoveLeft, KeyCode.A, KeyCode.LeftArrow);
         Bind(InputActions.MoveRight, KeyCode.D, KeyCode.RightArrow);
+        Bind(InputActions.Walk, KeyCode.LeftControl);
         Bind(InputActions.Attack, KeyCode.J);
         Bind(InputActions.DebugHurtPlayer, KeyCode.H);
         Bind(InputActions.DebugHurtMount, KeyCode.Q);

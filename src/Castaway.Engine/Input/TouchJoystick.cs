@@ -4,9 +4,11 @@ using Castaway.Engine.UI;
 namespace Castaway.Engine;
 
 /// <summary>
-/// The on-screen stick ("Joystick"). A finger pressed on its area deflects it; on the desktop the movement keys and
-/// the left stick deflect it as well. Each frame it publishes the deflection as the "Horizontal"/"Vertical" axes and
+/// The on-screen stick ("Joystick"). A finger pressed on its area deflects it; on the desktop the movement keys, the
+/// left stick and a play script's move deflect it as well (through <see cref="DesktopInput.move"/>). Each frame it publishes the deflection as the "Horizontal"/"Vertical" axes and
 /// hands it to its <see cref="mover"/>, which moves <see cref="target"/> the way the player or mount code wants.
+/// The deflection is relative to the main camera's yaw: up is where the camera looks along the ground, right is the
+/// screen's right. Movers turn it into the world that way, and the script step <c>walkto</c> deflects it that way.
 /// </summary>
 public sealed class TouchJoystick : UIBehaviour, IPointerDownHandler, IDragHandler, IPointerUpHandler
 {

@@ -19,10 +19,10 @@ public sealed class NavMeshSurface : Behaviour
     public float waterLevel = float.NegativeInfinity;
     /// <summary>Turns the water rule round: only ground below <see cref="waterLevel"/> is walkable (a sea floor for swimmers).</summary>
     public bool walkableBelowWaterOnly;
-    /// <summary>Layers whose colliders are ground.</summary>
-    public int groundLayers = LayerMask.GetMask("Terrain");
-    /// <summary>Layers whose solid colliders block the ground under them.</summary>
-    public int obstacleLayers = LayerMask.GetMask("Default", "Building", "notTerrain", "Collider");
+    /// <summary>Layers whose colliders are ground; by default every collider a ray cast sees, so the tops of things are ground too.</summary>
+    public int groundLayers = Physics.DefaultRaycastLayers;
+    /// <summary>Layers whose solid colliders block the ground under them (none by default; a game names its own).</summary>
+    public int obstacleLayers;
     /// <summary>Obstacles are widened by this much, so walkers keep their bodies clear of them.</summary>
     public float agentRadius = 0.4f;
     public float agentHeight = 2f;

@@ -20,9 +20,13 @@ internal sealed class NavPathfinder
     /// Fills <paramref name="corners"/> with the way from <paramref name="from"/> to <paramref name="to"/> (ending at
     /// the reachable point nearest the goal when the goal cannot be reached); false when there is no way at all.
     /// </summary>
-    public bool Find(NavGrid grid, Vector3 from, Vector3 to, List<Vector3> corners)
+    public bool Find(NavGrid grid, Vector3 from, Vector3 to, List<Vector3> corners) => Find(grid, from, to, corners, out _);
+
+    /// <param name="complete">Whether the way ends at the goal rather than at the reachable point nearest it.</param>
+    public bool Find(NavGrid grid, Vector3 from, Vector3 to, List<Vector3> corners, out bool complete)
     {
         corners.Clear();
+        complete = false;
         var start = grid.CellAt(from);
         if (start < 0 || !grid.Open(start)) start = grid.NearestOpen(from, 2);
         var goal = grid.CellAt(to);
@@ -30,7 +34,8 @@ internal sealed class NavPathfinder
         if (start < 0 || goal < 0) return false;
         var goalPoint = grid.ClosestIn(goal, to);
         var end = Search(grid, start, goal);
-        if (end != goal) goalPoint = grid.Centre(end);
+        complete = end == goal;
+        if (!complete) goalPoint = grid.Centre(end);
 
         _cells.Clear();
         for (var c = end; c != start; c = _parent[c]) _cells.Add(c);

@@ -138,8 +138,8 @@ internal sealed class BodySolver
     {
         if (!e.body.IsAlive || !e.other.IsAlive) return;
         var mine = new Collision(e.other, e.relativeVelocity, new[] { new ContactPoint(e.point, e.normal, e.own, e.other, 0f) });
-        e.body.gameObject.SendMessage("OnCollisionEnter", mine);
-        if (e.own.gameObject != e.body.gameObject) e.own.gameObject.SendMessage("OnCollisionEnter", mine);
+        e.body.gameObject.SendMessage("OnCollisionEnter", mine, SendMessageOptions.DontRequireReceiver);
+        if (e.own.gameObject != e.body.gameObject) e.own.gameObject.SendMessage("OnCollisionEnter", mine, SendMessageOptions.DontRequireReceiver);
         // A dynamic body on the other side reports the contact from its own step.
         if (e.other.Body is Rigidbody { isKinematic: false }) return;
         var theirs = new Collision(e.own, -e.relativeVelocity, new[] { new ContactPoint(e.point, -e.normal, e.other, e.own, 0f) });

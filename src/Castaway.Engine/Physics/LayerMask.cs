@@ -1,12 +1,11 @@
 namespace Castaway.Engine;
 
 /// <summary>
-/// A set of layers, one bit per layer. The game's layers have fixed numbers so masks written in scene data stay valid.
+/// A set of layers, one bit per layer. The engine names only its own layers; a game defines the rest by number and
+/// name when it boots (<see cref="DefineLayer"/>), with fixed numbers so masks written in scene data stay valid.
 /// </summary>
 public struct LayerMask
 {
-    private static readonly string[] Names = BuildNames();
-
     public int value;
 
     public LayerMask(int value) => this.value = value;
@@ -14,36 +13,23 @@ public struct LayerMask
     public static implicit operator int(LayerMask mask) => mask.value;
     public static implicit operator LayerMask(int value) => new(value);
 
-    private static string[] BuildNames()
-    {
-        var names = new string[32];
-        names[0] = "Default";
-        names[1] = "TransparentFX";
-        names[2] = "Ignore Raycast";
-        names[4] = "Water";
-        names[5] = "UI";
-        string[] game = { "Terrain", "notTerrain", "Player", "Mob", "Weapon", "Mount", "Enemy", "BossWeapon", "Building", "Socket", "Stairs", "Collider" };
-        for (var i = 0; i < game.Length; i++) names[8 + i] = game[i];
-        return names;
-    }
+    /// <summary>Names layer <paramref name="layer"/> in the running world; defining the same pair again does nothing.</summary>
+    /// <exception cref="ArgumentException">The number is out of range or taken by another name, or the name by another number.</exception>
+    public static void DefineLayer(int layer, string layerName) => World.Current.Layers.Define(layer, layerName);
 
     /// <summary>The layer number of a name, or -1 for an unknown name.</summary>
-    public static int NameToLayer(string layerName)
-    {
-        for (var i = 0; i < Names.Length; i++)
-            if (Names[i] == layerName) return i;
-        return -1;
-    }
+    public static int NameToLayer(string layerName) => World.Current.Layers.NumberOf(layerName);
 
-    public static string LayerToName(int layer) => layer is >= 0 and < 32 ? Names[layer] ?? "" : "";
+    public static string LayerToName(int layer) => World.Current.Layers.NameOf(layer);
 
     /// <summary>The mask of the named layers; unknown names add nothing.</summary>
     public static int GetMask(params string[] layerNames)
     {
+        var layers = World.Current.Layers;
         var mask = 0;
         foreach (var n in layerNames)
         {
-            var layer = NameToLayer(n);
+            var layer = layers.NumberOf(n);
             if (layer >= 0) mask |= 1 << layer;
         }
         return mask;

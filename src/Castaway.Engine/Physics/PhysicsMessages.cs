@@ -10,8 +10,8 @@ internal static class PhysicsMessages
     public static void Send(Collider to, string method, object argument)
     {
         var go = to.gameObject;
-        go.SendMessage(method, argument);
+        go.SendMessage(method, argument, SendMessageOptions.DontRequireReceiver);
         var body = to.Body;
-        if (body != null && body.gameObject != go && body.gameObject.IsAlive) body.gameObject.SendMessage(method, argument);
+        if (body != null && body.gameObject != go && body.gameObject.IsAlive) body.gameObject.SendMessage(method, argument, SendMessageOptions.DontRequireReceiver);
     }
 }

@@ -1,18 +1,27 @@
 namespace Castaway.Engine;
 
-/// <summary>The tags the game's objects carry; any string works as a tag, these are the ones scenes and rules compare.</summary>
+/// <summary>
+/// The tags objects may carry in the running world: the engine's own two, then those the game defines at boot. An
+/// object given a tag nobody defined says so in the log, so a misspelt tag is seen at once rather than never matching.
+/// </summary>
 public static class Tags
 {
     public const string Untagged = "Untagged";
     public const string MainCamera = "MainCamera";
-    public const string Player = "Player";
-    public const string Enemy = "Enemy";
-    public const string Mount = "Mount";
-    public const string Prop = "Prop";
 
-    public static readonly IReadOnlyList<string> All = new[]
+    /// <summary>Adds tags to the world's table, after those already there; defining a tag again does nothing.</summary>
+    public static void Define(params string[] tags)
     {
-        Untagged, MainCamera, Player, Enemy, Mount, Prop, "Bed", "WaterDevice", "WorkBench", "Furnace", "CampingFrame",
-        "Storage", "Warehouse", "B_Rail_Upgrade", "House", "Cropland", "B_Rail",
-    };
+        var table = World.Current.Tags;
+        foreach (var tag in tags)
+        {
+            if (string.IsNullOrEmpty(tag)) throw new ArgumentException("a tag needs a name");
+            if (!table.Contains(tag)) table.Add(tag);
+        }
+    }
+
+    public static bool IsDefined(string tag) => World.CurrentOrNull?.Tags.Contains(tag) ?? true;
+
+    /// <summary>Every defined tag, by index.</summary>
+    public static IReadOnlyList<string> All => World.Current.Tags;
 }

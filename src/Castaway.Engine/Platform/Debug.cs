@@ -2,7 +2,7 @@ namespace Castaway.Engine;
 
 public enum LogType { Log, Warning, Error, Exception }
 
-/// <summary>The debug log: a global switch, console output and sinks (tests capture lines through one).</summary>
+/// <summary>The debug log: a switch for ordinary lines and the sinks, both per thread like the engine's worlds, and console output.</summary>
 public static class Debug
 {
     [ThreadStatic] private static List<Action<LogType, string>>? _sinks;

@@ -7,18 +7,20 @@ internal sealed class PlayerPrefsStore
     public const string FileName = "prefs.json";
     private readonly string _file;
     private readonly Dictionary<string, JsonElement> _values = new();
+    private readonly SavedFile _saved;
     private bool _dirty;
 
-    public PlayerPrefsStore(string folder)
+    public PlayerPrefsStore(SaveWriter writer, string folder)
     {
         _file = Path.Combine(folder, FileName);
+        _saved = new SavedFile(writer, _file, WriteValues, backupPath: null, indented: true);
         if (!File.Exists(_file)) return;
         try
         {
             using var doc = JsonDocument.Parse(File.ReadAllText(_file));
             foreach (var p in doc.RootElement.EnumerateObject()) _values[p.Name] = p.Value.Clone();
         }
-        catch (Exception e) when (e is JsonException or IOException or InvalidOperationException)
+        catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException or InvalidOperationException)
         {
             var aside = _file + "." + DateTime.Now.ToString("yyyyMMdd-HHmmss") + ".broken";
             Debug.LogError($"Preferences file {_file} could not be read ({e.Message}); it was kept as {aside} and defaults are used.");
@@ -28,7 +30,9 @@ internal sealed class PlayerPrefsStore
 
     private static void TryMove(string from, string to)
     {
-        try { File.Move(from, to, true); } catch (IOException) { }
+        // A folder that may not be written keeps the damaged file where it is; defaults are used all the same.
+        try { File.Move(from, to, true); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { Debug.LogError($"The damaged preferences file {from} could not be moved aside: {e.Message}"); }
     }
 
     public string GetString(string key, string def) => _values.TryGetValue(key, out var v) && v.ValueKind == JsonValueKind.String ? v.GetString()! : def;
@@ -51,12 +55,23 @@ internal sealed class PlayerPrefsStore
         _dirty = true;
     }
 
-    /// <summary>Written to a temporary file first and moved over the old one, so a crash mid-write keeps the last preferences.</summary>
+    /// <summary>Written with the saves at the end of the frame, crash-safe; a disk that refuses leaves the last preferences.</summary>
     public void Save()
     {
         if (!_dirty) return;
-        SafeFile.Write(_file, stream => JsonSerializer.Serialize(stream, _values, new JsonSerializerOptions { WriteIndented = true }));
+        _saved.MarkChanged();
         _dirty = false;
+    }
+
+    private void WriteValues(Utf8JsonWriter json)
+    {
+        json.WriteStartObject();
+        foreach (var (key, value) in _values)
+        {
+            json.WritePropertyName(key);
+            value.WriteTo(json);
+        }
+        json.WriteEndObject();
     }
 }
 

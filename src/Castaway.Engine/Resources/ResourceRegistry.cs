@@ -4,11 +4,13 @@ internal sealed class ResourceRegistry
 {
     private readonly Dictionary<string, Func<EngineObject>> _makers = new();
     private readonly Dictionary<string, EngineObject?> _loaded = new();
+    private readonly HashSet<string> _templates = new();
 
     public string ContentRoot { get; set; } = Path.Combine(AppContext.BaseDirectory, "content");
 
     public void RegisterTemplate(string path, Func<GameObject> build)
     {
+        _templates.Add(path);
         _makers[path] = () =>
         {
             var w = World.Current;
@@ -27,9 +29,13 @@ internal sealed class ResourceRegistry
 
     public void Register(string path, Func<EngineObject> make)
     {
+        _templates.Remove(path);
         _makers[path] = make;
         _loaded.Remove(path);
     }
+
+    /// <summary>Whether an object template is registered under the path.</summary>
+    public bool IsTemplate(string path) => _templates.Contains(path);
 
     public EngineObject? Load(string path)
     {

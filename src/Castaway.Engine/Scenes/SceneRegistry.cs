@@ -73,6 +73,8 @@ internal sealed class SceneRegistry
         var old = ActiveScene;
         foreach (var root in old.GetRootGameObjects()) _world.Destroyer.DestroyNow(root);
         old.isLoaded = false;
+        // What the old scene changed, its last words included, is on disk before the new one starts.
+        _world.Saves.Flush(report: false);
 
         var scene = new Scene(name);
         ActiveScene = scene;

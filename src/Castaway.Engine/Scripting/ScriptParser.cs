@@ -8,6 +8,12 @@ namespace Castaway.Engine.Scripting;
 /// </summary>
 public static class ScriptParser
 {
+    /// <summary>How long a waitfor without a time waits for its object.</summary>
+    public const float WaitForSeconds = 60f;
+
+    /// <summary>How long a <c>walkto</c> may take when the script gives no time.</summary>
+    public const float DefaultWalkSeconds = 30f;
+
     private static readonly Dictionary<string, KeyCode> KeyAliases = new(StringComparer.OrdinalIgnoreCase)
     {
         ["Enter"] = KeyCode.Return, ["Esc"] = KeyCode.Escape, ["Up"] = KeyCode.UpArrow, ["Down"] = KeyCode.DownArrow,
@@ -98,15 +104,30 @@ public static class ScriptParser
             case "wait":
                 Count(1, "wait SECONDS");
                 return Step(ScriptVerb.Wait) with { Seconds = Number(args[0], "seconds", 0, float.MaxValue) };
+            case "waitfor":
+                if (args.Count is < 1 or > 2) throw Fail("expected 'waitfor NAME [SECONDS]'");
+                return Step(ScriptVerb.WaitFor) with
+                {
+                    Target = args[0], Seconds = args.Count == 2 ? Number(args[1], "seconds", 0, float.MaxValue) : WaitForSeconds,
+                };
             case "screenshot":
                 return Step(ScriptVerb.Screenshot) with { Target = RestAsName(rest, args) ?? throw Fail("expected 'screenshot FILE'") };
             case "log":
                 return Step(ScriptVerb.Log) with { Target = rest };
+            case "walkto":
+                if (args.Count is < 1 or > 2) throw Fail("expected 'walkto NAME [SECONDS]'");
+                return Step(ScriptVerb.WalkTo) with
+                {
+                    Target = args[0], Seconds = args.Count == 2 ? Number(args[1], "seconds", 0, float.MaxValue) : DefaultWalkSeconds,
+                };
+            case "look":
+                Count(2, "look YAW PITCH");
+                return Step(ScriptVerb.Look) with { X = Number(args[0], "yaw", -3600, 3600), Y = Number(args[1], "pitch", -90, 90) };
             case "quit":
                 Count(0, "quit");
                 return Step(ScriptVerb.Quit);
             default:
-                throw Fail($"unknown step '{verbText}' (steps: click, key, hold, move, drag, wait, screenshot, log, quit)");
+                throw Fail($"unknown step '{verbText}' (steps: click, key, hold, move, drag, walkto, look, wait, waitfor, screenshot, log, quit)");
         }
     }
 

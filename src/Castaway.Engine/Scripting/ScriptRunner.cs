@@ -19,6 +19,7 @@ public sealed class ScriptRunner
     private float _elapsed;
     private Vector2 _dragFrom, _dragTo, _lastPointer;
     private bool _releasePointer;
+    private readonly ScriptWalker _walker = new();
 
     /// <param name="screenshot">Saves a picture of the frame about to be drawn to the given file.</param>
     public ScriptRunner(IReadOnlyList<ScriptStep> steps, Action<string> screenshot)
@@ -58,6 +59,7 @@ public sealed class ScriptRunner
         catch (ScriptException e)
         {
             Error = e.Message;
+            Input.SetScriptMove(null);
             return;
         }
         _frame++;
@@ -85,13 +87,22 @@ public sealed class ScriptRunner
                 return !holding;
             case ScriptVerb.Move:
                 var moving = _frame == 0 || _elapsed < step.Seconds - 1e-4f;
-                Input.SetAxis("Horizontal", moving ? step.X : 0f);
-                Input.SetAxis("Vertical", moving ? step.Y : 0f);
+                Input.SetScriptMove(moving ? new Vector2(step.X, step.Y) : null);
                 return !moving;
+            case ScriptVerb.WalkTo:
+                return WalkTo(step, dt);
+            case ScriptVerb.Look:
+                Look(step);
+                return true;
             case ScriptVerb.Drag:
                 return Drag(step);
             case ScriptVerb.Wait:
                 return _elapsed + dt >= step.Seconds - 1e-4f;
+            case ScriptVerb.WaitFor:
+                if (GameObject.Find(step.Target) != null) return true;
+                if (_elapsed + dt >= step.Seconds - 1e-4f)
+                    throw new ScriptException($"script {step.Where}: no object named '{step.Target}' became active within {step.Seconds.ToString(System.Globalization.CultureInfo.InvariantCulture)} s");
+                return false;
             case ScriptVerb.Screenshot:
                 _screenshot(step.Target);
                 return true;
@@ -107,9 +118,40 @@ public sealed class ScriptRunner
         }
     }
 
+    private bool WalkTo(ScriptStep step, float dt)
+    {
+        if (_frame == 0) _walker.Begin(step);
+        if (_walker.Step(dt))
+        {
+            _walker.End();
+            return true;
+        }
+        if (_elapsed + dt < step.Seconds - 1e-4f) return false;
+        _walker.End();
+        throw new ScriptException($"script {step.Where}: could not reach '{step.Target}' in {step.Seconds.ToString(System.Globalization.CultureInfo.InvariantCulture)} s");
+    }
+
+    private static void Look(ScriptStep step)
+    {
+        var rig = CameraRig() ?? throw new ScriptException($"script {step.Where}: there is no camera rig to turn (no active behaviour is an {nameof(ICameraRig)})");
+        rig.Look(step.X, Math.Clamp(step.Y, ICameraRig.MinPitch, ICameraRig.MaxPitch));
+    }
+
+    private static ICameraRig? CameraRig()
+    {
+        foreach (var root in World.Current.Scenes.LiveRoots())
+        {
+            var found = new List<ICameraRig>();
+            root.GetComponentsInChildren(found);
+            foreach (var rig in found)
+                if (rig is not Behaviour b || b.isActiveAndEnabled) return rig;
+        }
+        return null;
+    }
+
     private static IScriptClickable Clickable(ScriptStep step)
     {
-        var go = Live(step, step.Target);
+        var go = Button(step);
         var clickable = go.GetComponent<IScriptClickable>()
             ?? throw new ScriptException($"script {step.Where}: '{step.Target}' is not a button");
         if (clickable is Behaviour { isActiveAndEnabled: false })
@@ -119,8 +161,17 @@ public sealed class ScriptRunner
         return clickable;
     }
 
-    private static GameObject Live(ScriptStep step, string name)
-        => GameObject.Find(name) ?? throw new ScriptException($"script {step.Where}: no active object is named '{name}'");
+    private static GameObject Live(ScriptStep step, string name) => ScriptTargets.Live(step, name);
+
+    // A bare name shared by two active buttons would press whichever the scene lists first: make the script say which.
+    private static GameObject Button(ScriptStep step)
+    {
+        if (step.Target.Contains('/')) return Live(step, step.Target);
+        var buttons = ScriptTargets.All(step.Target).FindAll(go => go.GetComponent<IScriptClickable>() != null);
+        if (buttons.Count < 2) return Live(step, step.Target);
+        var panels = string.Join(", ", buttons.ConvertAll(b => "'" + ScriptTargets.PanelOf(b) + "'"));
+        throw new ScriptException($"script {step.Where}: {buttons.Count} active buttons are named '{step.Target}', in {panels}; name one as PANEL/{step.Target}");
+    }
 
     private bool Drag(ScriptStep step)
     {

@@ -14,6 +14,7 @@ public sealed class TextLayout
     private readonly List<int> _stack = new();
     private int _count;
     private float _spacing;
+    private string _source = "";
 
     public readonly List<TextRun> runs = new();
     public readonly List<float> lineWidths = new();
@@ -34,6 +35,7 @@ public sealed class TextLayout
         _spacing = letterSpacing;
         if (richText) _count = TextMarkup.Parse(text, ref _chars, ref _colorOf, colors, _stack);
         else CopyPlain(text);
+        _source = text;
         if (_advance.Length < _count) _advance = new float[Math.Max(_count, _advance.Length * 2)];
         for (var i = 0; i < _count; i++) _advance[i] = metrics.Measure(_chars.AsSpan(i, 1), fontSize);
 
@@ -102,14 +104,22 @@ public sealed class TextLayout
         {
             if (k > start && _colorOf[k] != _colorOf[k - 1])
             {
-                runs.Add(new TextRun(new string(_chars, runStart, k - runStart), line, runX, _colorOf[runStart]));
+                runs.Add(new TextRun(RunText(runStart, k), line, runX, _colorOf[runStart]));
                 runStart = k;
                 runX = x;
             }
             x += _advance[k] + _spacing;
         }
-        if (end > runStart) runs.Add(new TextRun(new string(_chars, runStart, end - runStart), line, runX, _colorOf[runStart]));
+        if (end > runStart) runs.Add(new TextRun(RunText(runStart, end), line, runX, _colorOf[runStart]));
         lineWidths.Add(end > start ? x - _spacing : 0f);
+    }
+
+    // A text that is one plain run (a number, a label) draws with its own string, so a changing readout costs only
+    // the string its owner made.
+    private string RunText(int start, int end)
+    {
+        var span = _chars.AsSpan(start, end - start);
+        return start == 0 && span.SequenceEqual(_source) ? _source : new string(span);
     }
 
     private static bool IsCjk(char c) => c >= 0x2E80;

@@ -13,35 +13,52 @@ internal static class BossAreaBuilder
     public const string Forest = "ForestScene";
     public const string Desert = "DesertScene";
 
-    private sealed record Look(Color ground, int sky, float sunPitch, Color sun, float intensity, Color ambient);
+    // sky is the index into the game scene's skies.
+    private sealed record Area(string name, Vector3 offset, Color ground, int sky, float sunPitch, Color sun, float intensity, Color ambient);
 
     // The volcano under an orange, dim sun in its red haze; the forest lit green; the desert hot and bright.
-    private static readonly Look VolcanoLook = new(new(0.35f, 0.18f, 0.12f), 1, 32f, new(1f, 0.58f, 0.32f), 0.8f, new(0.42f, 0.27f, 0.22f));
-    private static readonly Look ForestLook = new(new(0.25f, 0.42f, 0.2f), 0, 45f, new(0.84f, 1f, 0.78f), 0.9f, new(0.34f, 0.42f, 0.36f));
-    private static readonly Look DesertLook = new(new(0.85f, 0.72f, 0.45f), 0, 62f, new(1f, 0.93f, 0.78f), 1.25f, new(0.55f, 0.49f, 0.44f));
+    private static readonly Area[] Areas =
+    [
+        new(Volcano, IslandFixedPoints.VolcanoOffset, new(0.35f, 0.18f, 0.12f), 1, 32f, new(1f, 0.58f, 0.32f), 0.8f, new(0.42f, 0.27f, 0.22f)),
+        new(Forest, IslandFixedPoints.ForestOffset, new(0.25f, 0.42f, 0.2f), 0, 45f, new(0.84f, 1f, 0.78f), 0.9f, new(0.34f, 0.42f, 0.36f)),
+        new(Desert, IslandFixedPoints.DesertOffset, new(0.85f, 0.72f, 0.45f), 0, 62f, new(1f, 0.93f, 0.78f), 1.25f, new(0.55f, 0.49f, 0.44f)),
+    ];
+
+    public static IEnumerable<string> Names => Areas.Select(a => a.name);
 
     public static void BuildAll(Transform gameScene, Material?[] skies)
     {
-        Build(gameScene, Volcano, IslandFixedPoints.VolcanoOffset, VolcanoLook, skies);
-        Build(gameScene, Forest, IslandFixedPoints.ForestOffset, ForestLook, skies);
-        Build(gameScene, Desert, IslandFixedPoints.DesertOffset, DesertLook, skies);
+        foreach (Area area in Areas)
+        {
+            GameObject built = SceneNodes.Child(gameScene, area.name, area.offset);
+            // Inactive before its look is added, so building it leaves the island's sky in place.
+            built.SetActive(false);
+            Fill(built, area, skies[area.sky]);
+        }
     }
 
-    private static void Build(Transform gameScene, string name, Vector3 offset, Look look, Material?[] skies)
+    // One area on its own, at the origin and active, as the downloaded bundle hands it out; the area switch places it.
+    public static GameObject Template(string name)
     {
-        GameObject area = SceneNodes.Child(gameScene, name, offset);
-        area.SetActive(false);
-        Transform root = area.transform;
+        Area area = Areas.First(a => a.name == name);
+        var built = new GameObject(name);
+        Fill(built, area, SceneSky.All()[area.sky]);
+        return built;
+    }
+
+    private static void Fill(GameObject built, Area area, Material? sky)
+    {
+        Transform root = built.transform;
         GameObject terrain = SceneNodes.Child(root, "Terrain");
         float size = IslandFixedPoints.BossAreaSize;
-        SceneNodes.AddMesh(terrain, TerrainMeshBuilder.Quad("Arena", 0f, 0f, size, size, 10f), SceneNodes.Colored(name + "Ground", look.ground));
+        SceneNodes.AddMesh(terrain, TerrainMeshBuilder.Quad("Arena", 0f, 0f, size, size, 10f), SceneNodes.Colored(area.name + "Ground", area.ground));
         SceneNodes.Child(root, "startPos", new Vector3(75f, 10f, 20f));
         Transform portals = SceneNodes.Child(root, "BossScenes", new Vector3(75f, 10f, 10f)).transform;
         GameObject portal = SceneNodes.Child(portals, "BigScene");
         SceneNodes.Child(portal.transform, "Tornado_FX").SetActive(false);
-        SceneSky.Sun(root, look.sunPitch, -35f, look.sun, look.intensity);
-        WorldLook worldLook = area.AddComponent<WorldLook>();
-        worldLook.sky = skies[look.sky];
-        worldLook.ambient = look.ambient;
+        SceneSky.Sun(root, area.sunPitch, -35f, area.sun, area.intensity);
+        WorldLook look = built.AddComponent<WorldLook>();
+        look.sky = sky;
+        look.ambient = area.ambient;
     }
 }

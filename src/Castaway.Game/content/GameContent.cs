@@ -10,6 +10,7 @@ public static class GameContent
 {
     public static void Register()
     {
+        GameLayers.Register();
         Resources.RegisterTemplate(GameManager.ObjectName, RootTemplates.GameManagerRoot);
         Resources.RegisterTemplate(MenuScene.ADManagerName, RootTemplates.ADManagerRoot);
         SceneManager.Register(GameManager.MenuSceneName, MenuSceneBuilder.Build);
@@ -17,5 +18,7 @@ public static class GameContent
         PanelContent.Register();
         Sounds.SoundBank.Register();
         IslandMapPicture.Register();
+        Effects.CombatFeedbackContent.Register();
+        BundleContent.Register();
     }
 }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Castaway.Engine;
 using Castaway.Game.Content.Panels;
+using Castaway.Game.Content.Player;
 using Castaway.Game.Core;
 using Castaway.Game.Data;
 using Castaway.Game.UI;
@@ -22,23 +23,13 @@ internal static class GameSceneBuilder
         var root = new GameObject(GameManager.GameSceneName);
         GameScene scene = root.AddComponent<GameScene>();
         // [0] the forest and the desert, [1] the volcano, [2] the island.
-        scene.sdkMaterialArr = [SceneSky.Dusk(), SceneSky.VolcanicHaze(), SceneSky.Island()];
+        scene.sdkMaterialArr = SceneSky.All();
         scene.bigScene = BigSceneBuilder.Build(root.transform, scene);
         scene.mountPointList = BuildMountPoints(root.transform);
         BossAreaBuilder.BuildAll(root.transform, scene.sdkMaterialArr);
 
-        var player = new GameObject("Player") { tag = "Player" };
-        player.transform.position = IslandFixedPoints.PlayerStart;
-        player.transform.rotation = VectorMath.Euler(0f, IslandFixedPoints.PlayerStartYaw, 0f);
-        PlayerFigureBuilder.Build(player.transform);
-
-        var camera = new GameObject("Main Camera") { tag = "MainCamera" };
-        Camera view = camera.AddComponent<Camera>();
-        view.farClipPlane = SceneSky.FarPlane;
-        view.fieldOfView = 55f;
-        FollowCamera follow = camera.AddComponent<FollowCamera>();
-        follow.target = player.transform;
-        follow.Place();
+        scene.player = PlayerBuilder.Build(IslandFixedPoints.PlayerStart, IslandFixedPoints.PlayerStartYaw);
+        CameraRigBuilder.Build(scene.player);
 
         scene.enemyList = new GameObject("EnemyList").transform;
         scene.dieList = new GameObject("DieEnemys").transform;
@@ -54,6 +45,8 @@ internal static class GameSceneBuilder
         }
         GameObject.Find("KnapsackManager")!.AddComponent<KnapsackManager>();
         GameObject.Find("TimeManager")!.AddComponent<TimeManager>();
+        GameObject.Find("SoundManager")!.AddComponent<SoundManager>();
+        GameObject.Find("AssetsManager")!.AddComponent<AssetsManager>();
         GameObject.Find("MaterialUtils")!.AddComponent<MaterialUtils>();
         GameObject.Find("UpdateFrame")!.AddComponent<UpdateFrame>();
         new GameObject("UI3DCamera").SetActive(false);

@@ -34,6 +34,8 @@ internal static class IslandTerrain
         surface.size = new Vector3(IslandHeightmap.Size, 0f, IslandHeightmap.Size);
         surface.cellSize = NavCell;
         surface.waterLevel = IslandHeightmap.WaterLevel;
+        surface.groundLayers = GameLayers.NavGround;
+        surface.obstacleLayers = GameLayers.NavObstacles;
         SeaFloorSurface(bigScene.transform);
 
         Walls(bigScene.transform);
@@ -49,6 +51,7 @@ internal static class IslandTerrain
         sea.cellSize = SeaNavCell;
         sea.waterLevel = IslandHeightmap.WaterLevel - SharkDepth;
         sea.walkableBelowWaterOnly = true;
+        sea.groundLayers = GameLayers.NavGround;
     }
 
     private static void Walls(Transform bigScene)

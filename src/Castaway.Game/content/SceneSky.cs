@@ -12,6 +12,9 @@ internal static class SceneSky
     // A little past the fog's end: nothing beyond it could be seen anyway.
     public const float FarPlane = FogEnd + 15f;
 
+    // The game scene's skies by index: [0] the forest and the desert, [1] the volcano, [2] the island.
+    public static Material[] All() => [Dusk(), VolcanicHaze(), Island()];
+
     // Clear blue over the island.
     public static Material Island() => Sky("Sky_BigScene", new Color(0.25f, 0.5f, 0.84f), new Color(0.76f, 0.86f, 0.93f));
 

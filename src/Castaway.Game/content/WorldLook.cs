@@ -3,7 +3,8 @@ using Castaway.Engine;
 namespace Castaway.Game.Content;
 
 // A world's sky, ambient light and fog, put in place whenever the world (the island or a boss area) becomes
-// active, so the switch between them needs to know nothing about how each one looks.
+// active under the GameScene object, so the switch between them needs to know nothing about how each one looks.
+// A template waiting loose in the resources changes nothing.
 public sealed class WorldLook : Behaviour
 {
     public Material? sky;
@@ -15,7 +16,7 @@ public sealed class WorldLook : Behaviour
 
     public void Apply()
     {
-        if (sky != null)
+        if (sky != null && transform.parent != null)
         {
             SceneSky.Apply(sky, ambient, fogStart, fogEnd);
         }

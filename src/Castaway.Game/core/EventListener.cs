@@ -1,6 +1,6 @@
 namespace Castaway.Game.Core;
 
-// The process-wide bus of named events. Each name carries one fixed argument list; listeners of another
+// The game thread's bus of named events. Each name carries one fixed argument list; listeners of another
 // list under the same name are refused, so a typo in a listener's signature fails at once.
 // Delegates are immutable, so a listener that adds or removes listeners does not disturb the dispatch
 // that is running.

@@ -29,10 +29,8 @@ public sealed class GameHooks
     public readonly ContainerHooks containers = new();
     public readonly MissionHooks missions = new();
     public readonly GuidanceHooks guidance = new();
-    public readonly PlayerHooks player = new();
     public readonly MountHooks mounts = new();
     public readonly CreatureHooks creatures = new();
-    public readonly SoundHooks sound = new();
     public readonly RewardHooks rewards = new();
     public readonly AnalyticsHooks analytics = new();
 
@@ -40,7 +38,7 @@ public sealed class GameHooks
 
     private GameHooks()
     {
-        groups = [panels, hud, containers, missions, guidance, player, mounts, creatures, sound, rewards, analytics];
+        groups = [panels, hud, containers, missions, guidance, mounts, creatures, rewards, analytics];
     }
 
     // The hooks of the world running on this thread.

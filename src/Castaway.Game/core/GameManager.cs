@@ -30,6 +30,10 @@ public class GameManager : Behaviour
             instance = this;
         }
         networkTime = GetComponent<NetWorkTime>();
+        if (GetComponent<AssetBundleManager>() == null)
+        {
+            gameObject.AddComponent<AssetBundleManager>();
+        }
         // The first copy is still called "GameManager(Clone)" here; it is named only after creation,
         // so a named one existing means this is a stray second copy that must not persist.
         if (GameObject.Find(ObjectName) == null)

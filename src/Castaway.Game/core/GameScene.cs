@@ -1,6 +1,8 @@
 using System.Numerics;
 using Castaway.Engine;
 using Castaway.Game.Data;
+using Castaway.Game.Player;
+using Castaway.Game.UI;
 
 namespace Castaway.Game.Core;
 
@@ -22,6 +24,8 @@ public class GameScene : Behaviour
     public Transform? mountPointList;
     public GameObject? bigScene;
     public Camera? mainCamera;
+    public PlayerCtrl? player;
+    public GamePanel? gamePanel;
     public Material?[] sdkMaterialArr = new Material?[3];
     public int moistureTime;
     public int foodFullTime;
@@ -42,10 +46,12 @@ public class GameScene : Behaviour
         {
             instance = this;
         }
-        // Opened directly (no menu before it): make the root and load the saved world.
-        if (GameManager.EnsureRoot(GameManager.ObjectName) != null)
+        // Opened directly (no menu before it): make the root and load the saved world, or start a new one
+        // when no record can be read, so the island never runs without the player's containers.
+        if (GameManager.EnsureRoot(GameManager.ObjectName) != null && DataManager.instance is { } data && !data.InitGameModuleData(false))
         {
-            DataManager.instance?.InitGameModuleData(false);
+            Debug.LogWarning("没有可读的存档，直接打开的游戏场景从新游戏开始");
+            data.InitGameModuleData(true);
         }
         GameManager.EnsureRoot(MenuScene.ADManagerName);
     }
@@ -72,7 +78,7 @@ public class GameScene : Behaviour
             system.equipmentMySteryBoxSecond = now;
         }
         mainCamera = Camera.main;
-        GameHooks.instance.sound.playBgMusic.call("bigSceneMusic", 0.5f);
+        SoundManager.instance?.PlayBgMusic(SoundName.bigSceneMusic, 0.5f);
 
         string today = DateTime.Now.ToString(DateFormat, System.Globalization.CultureInfo.InvariantCulture);
         if (system.lastEnterGameTime != today)
@@ -101,8 +107,9 @@ public class GameScene : Behaviour
         SaveModuleData record = data.saveModuleData;
         CountDownProduction(record);
 
-        moistureTime = DrainTick(moistureTime, record.moistureValue, data.UpdateMoisture);
-        foodFullTime = DrainTick(foodFullTime, record.foodFullValue, data.UpdateFoodFull);
+        // Static lambdas: a method group would make a new delegate every second.
+        moistureTime = DrainTick(moistureTime, record.moistureValue, data, static (d, v) => d.UpdateMoisture(v));
+        foodFullTime = DrainTick(foodFullTime, record.foodFullValue, data, static (d, v) => d.UpdateFoodFull(v));
         // A time at the top stays there; wrapping would show a negative time survived.
         if (record.survivalTime < int.MaxValue)
         {
@@ -136,17 +143,18 @@ public class GameScene : Behaviour
 
     // Every 11th tick drains one point. A drain costs a hit point when the meter was already at 10 or
     // less: full meters reach 10 on the 90th drain and hurt from the 91st on, and an empty one keeps hurting.
-    private static int DrainTick(int ticks, int meter, Action<int> update)
+    private int DrainTick(int ticks, int meter, DataManager data, Action<DataManager, int> update)
     {
         ticks++;
         if (ticks <= 10)
         {
             return ticks;
         }
-        update(-1);
+        update(data, -1);
         if (meter <= 10)
         {
-            GameHooks.instance.player.setPlayerHp.call(-1, false);
+            // Through the player, so a castaway starved or parched to nothing dies.
+            player?.SetHp(-1, false);
         }
         return 0;
     }
@@ -163,6 +171,11 @@ public class GameScene : Behaviour
                 }
             }
         }
+    }
+
+    // Travel between the island and the boss areas comes with area switching.
+    public void SwitchGameSceneArea(string sceneName, EventCallBack? fun)
+    {
     }
 
     // Called by the player controller every frame: patrolling island creatures are shown only near the view.

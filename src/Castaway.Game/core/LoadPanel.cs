@@ -50,7 +50,7 @@ public class LoadPanel : UI_Ctrl
         }
         if (sceneName == GameManager.GameSceneName)
         {
-            GameHooks.instance.sound.playBgMusic.call("music_gameScene", 0.3f);
+            SoundManager.instance?.PlayBgMusic(SoundName.music_gameScene, 0.3f);
             loading = StartCoroutine(LoadScene());
         }
         else

@@ -23,14 +23,17 @@ public class MenuPanel : UI_Ctrl
     {
         Init();
         continueBt?.SetActive(CanContinue());
-        GameHooks.instance.sound.playBgMusic.call("menuScene", 0.3f);
+        SoundManager.instance?.PlayBgMusic(SoundName.music_menuScene, 0.3f);
         DataManager.instance?.ShowPendingSaveNotice();
     }
 
+    public const string ContinueFailedToast = "存档无法读取，请开始新游戏";
+
+    // Offered whenever the store can read a progress record of this save format, from the file or its backup.
     private static bool CanContinue()
     {
         DataManager? data = DataManager.instance;
-        return data != null && !data.isNewVersion && File.Exists(ProgressFile);
+        return data != null && !data.isNewVersion && data.HasReadableProgress();
     }
 
     private static string ProgressFile => Path.Combine(Application.persistentDataPath, PathData.json_saveModuleData + ".json");
@@ -89,7 +92,16 @@ public class MenuPanel : UI_Ctrl
             manager.LoadScenes(GameManager.GameSceneName, NewGameFinish);
             return;
         }
-        data.InitGameModuleData(false);
+        if (!data.InitGameModuleData(false))
+        {
+            // The record went bad after the menu offered it: the player stays here and can start anew.
+            isLoading = false;
+            data.pendingSaveNotice = null;
+            continueBt?.SetActive(false);
+            Debug.LogError("继续游戏失败：存档和备份都无法读取");
+            uiManager?.ShowToast(ContinueFailedToast, false);
+            return;
+        }
         manager.LoadScenes(GameManager.GameSceneName, () => { });
     }
 

@@ -73,6 +73,23 @@ public class SurvivalReadout : Behaviour
         }
     }
 
-    public static string FormatTime(int seconds) =>
-        string.Create(CultureInfo.InvariantCulture, $"{seconds / 3600}:{seconds / 60 % 60:00}:{seconds % 60:00}");
+    // Written digit by digit: the interpolated form boxed its numbers once the runtime's profile-guided code took over,
+    // and this runs once a second for the whole session.
+    public static string FormatTime(int seconds)
+    {
+        seconds = Math.Max(0, seconds);
+        Span<char> text = stackalloc char[16];
+        (seconds / 3600).TryFormat(text, out int length, default, CultureInfo.InvariantCulture);
+        length = TwoDigits(text, length, seconds / 60 % 60);
+        length = TwoDigits(text, length, seconds % 60);
+        return new string(text[..length]);
+    }
+
+    private static int TwoDigits(Span<char> text, int at, int value)
+    {
+        text[at] = ':';
+        text[at + 1] = (char)('0' + value / 10);
+        text[at + 2] = (char)('0' + value % 10);
+        return at + 3;
+    }
 }

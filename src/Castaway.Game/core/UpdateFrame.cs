@@ -39,10 +39,15 @@ public class UpdateFrame : Behaviour
         m_FpsAccumulator++;
         if (Time.realtimeSinceStartup > m_FpsNextPeriod)
         {
-            m_CurrentFps = (int)(m_FpsAccumulator / fpsMeasurePeriod);
+            int fps = (int)(m_FpsAccumulator / fpsMeasurePeriod);
             m_FpsAccumulator = 0;
             m_FpsNextPeriod += fpsMeasurePeriod;
-            m_Text = string.Format(display, m_CurrentFps);
+            // A steady rate keeps its text, so the watch allocates nothing while the game runs smoothly.
+            if (fps != m_CurrentFps || m_Text.Length == 0)
+            {
+                m_CurrentFps = fps;
+                m_Text = string.Format(display, m_CurrentFps);
+            }
         }
     }
 

@@ -1,35 +1,50 @@
+using System.Collections.Immutable;
 using System.Text.Json;
 using System.Text.Json.Serialization.Metadata;
 using KnapsackModule;
 
 namespace JsonDataModule;
 
-// One complete load of "Data/configs": every table is read before the set is handed out, so a failed
-// load never leaves the game with half its tables replaced.
+// One complete load of "Data/configs": every table is read and checked before the set is handed out, so a
+// failed load never leaves the game with half its tables replaced. The rows never change once read.
 public sealed class ConfigTables
 {
     public static readonly ConfigTables Empty = new();
 
-    public KnapsackJsonData[] knapsackJsonData = [];
-    public MaterialJsonData[] materialJsonData = [];
-    public ConsumablesJsonData[] consumablesJsonData = [];
-    public WeaponJsonData[] weaponJsonData = [];
-    public EquipmentJsonData[] equipmentJsonData = [];
-    public BuildingJsonData[] bulidingJsonData = [];
-    public PropTable[] signinData = [];
-    public MakeData[] makeData = [];
-    public MapAssetsGoData[] mapAssetsGoData = [];
-    public MapAssetsZooData[] mapAssetsZooData = [];
-    public ShopDataJsonData[] shopData = [];
-    public MissionData[] missionData = [];
-    public MissionData[] achievementData = [];
-    public BuildUpgradeData[] buildUpgradeData = [];
-    public LotteryData[] lotteryWeaponData = [];
-    public LotteryData[] lotteryEquipmentData = [];
-    public MainBoxDataConfigs[] mainBoxDataConfigs = [];
+    public ImmutableArray<KnapsackJsonData> knapsackJsonData { get; private init; } = [];
+    public ImmutableArray<MaterialJsonData> materialJsonData { get; private init; } = [];
+    public ImmutableArray<ConsumablesJsonData> consumablesJsonData { get; private init; } = [];
+    public ImmutableArray<WeaponJsonData> weaponJsonData { get; private init; } = [];
+    public ImmutableArray<EquipmentJsonData> equipmentJsonData { get; private init; } = [];
+    public ImmutableArray<BuildingJsonData> bulidingJsonData { get; private init; } = [];
+    public ImmutableArray<PropTable> signinData { get; private init; } = [];
+    public ImmutableArray<MakeData> makeData { get; private init; } = [];
+    public ImmutableArray<MapAssetsGoData> mapAssetsGoData { get; private init; } = [];
+    public ImmutableArray<MapAssetsZooData> mapAssetsZooData { get; private init; } = [];
+    public ImmutableArray<ShopDataJsonData> shopData { get; private init; } = [];
+    public ImmutableArray<MissionData> missionData { get; private init; } = [];
+    public ImmutableArray<MissionData> achievementData { get; private init; } = [];
+    public ImmutableArray<BuildUpgradeData> buildUpgradeData { get; private init; } = [];
+    public ImmutableArray<LotteryData> lotteryWeaponData { get; private init; } = [];
+    public ImmutableArray<LotteryData> lotteryEquipmentData { get; private init; } = [];
+    public ImmutableArray<MainBoxDataConfigs> mainBoxDataConfigs { get; private init; } = [];
 
-    // Throws ConfigsException naming the table and row when the text is missing or damaged.
+    // Throws ConfigsException naming the table, the row and the field when the text is missing or damaged,
+    // or a row breaks one of the rules the game relies on.
     public static ConfigTables Read(string fliePath, string? text)
+    {
+        ConfigTables tables = Parse(fliePath, text);
+        IReadOnlyList<ConfigsProblem> problems = ConfigsRules.Check(tables);
+        if (problems.Count > 0)
+        {
+            string more = problems.Count > 1 ? $"（另有 {problems.Count - 1} 处问题）" : "";
+            throw new ConfigsException(problems[0].Message(fliePath) + more, problems);
+        }
+        return tables;
+    }
+
+    // The tables as written, before the rules: for checking an edited copy.
+    internal static ConfigTables Parse(string fliePath, string? text)
     {
         using JsonDocument configs = JsonMangaer.ParseConfigs(fliePath, text);
         ConfigsJsonContext context = ConfigsJsonContext.Default;
@@ -55,7 +70,7 @@ public sealed class ConfigTables
         };
     }
 
-    private static T[] Table<T>(JsonDocument configs, string fliePath, string tabName, JsonTypeInfo<T> typeInfo)
+    private static ImmutableArray<T> Table<T>(JsonDocument configs, string fliePath, string tabName, JsonTypeInfo<T> typeInfo)
     {
         return JsonMangaer.AnalysisJsonDataArray(configs, fliePath, tabName, typeInfo);
     }

@@ -3,9 +3,10 @@ using KnapsackModule;
 
 namespace JsonDataModule;
 
-// Members are public fields named as in the tables; enumerations are integers. A null where the record
-// holds no optional value is refused, so it is reported with its row instead of failing later in play.
-[JsonSourceGenerationOptions(IncludeFields = true, RespectNullableAnnotations = true)]
+// Rows are read through the records' constructors, whose parameters are named as in the tables, so a
+// member a row leaves out keeps its default; enumerations are integers. A null where the record holds no
+// optional value is refused, so it is reported with its row instead of failing later in play.
+[JsonSourceGenerationOptions(RespectNullableAnnotations = true)]
 [JsonSerializable(typeof(KnapsackJsonData))]
 [JsonSerializable(typeof(MaterialJsonData))]
 [JsonSerializable(typeof(ConsumablesJsonData))]

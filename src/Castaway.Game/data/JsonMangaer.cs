@@ -1,3 +1,4 @@
+using System.Collections.Immutable;
 using System.Text.Json;
 using System.Text.Json.Serialization.Metadata;
 
@@ -24,7 +25,7 @@ public static class JsonMangaer
         }
     }
 
-    public static T[] AnalysisJsonDataArray<T>(JsonDocument configs, string fliePath, string tabName, JsonTypeInfo<T> typeInfo)
+    public static ImmutableArray<T> AnalysisJsonDataArray<T>(JsonDocument configs, string fliePath, string tabName, JsonTypeInfo<T> typeInfo)
     {
         if (configs.RootElement.ValueKind != JsonValueKind.Object
             || !configs.RootElement.TryGetProperty(tabName, out JsonElement table))
@@ -36,14 +37,14 @@ public static class JsonMangaer
             throw new ConfigsException($"配置表 \"{fliePath}\" 的表 {tabName} 不是数组。");
         }
 
-        var rows = new T[table.GetArrayLength()];
+        var rows = ImmutableArray.CreateBuilder<T>(table.GetArrayLength());
         int index = 0;
         foreach (JsonElement element in table.EnumerateArray())
         {
-            rows[index] = ReadRow(element, fliePath, tabName, index, typeInfo);
+            rows.Add(ReadRow(element, fliePath, tabName, index, typeInfo));
             index++;
         }
-        return rows;
+        return rows.MoveToImmutable();
     }
 
     private static T ReadRow<T>(JsonElement element, string fliePath, string tabName, int index, JsonTypeInfo<T> typeInfo)

@@ -1,3 +1,4 @@
+using System.Collections.Immutable;
 using KnapsackModule;
 
 namespace JsonDataModule;
@@ -6,7 +7,7 @@ namespace JsonDataModule;
 // key selector, so a lookup allocates nothing.
 public static class RowLookup
 {
-    public static T? First<T>(T[] rows, PropID id, Func<T, PropID> key)
+    public static T? First<T>(ImmutableArray<T> rows, PropID id, Func<T, PropID> key)
         where T : class
     {
         foreach (T row in rows)

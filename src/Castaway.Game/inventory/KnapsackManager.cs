@@ -83,10 +83,10 @@ public class KnapsackManager : Behaviour
                 }
             }
         }
-        KnapsackJsonData[] sizes = PropData.KnapsackJsonData;
-        if ((int)knapsackType < 0 || (int)knapsackType >= sizes.Length)
+        KnapsackJsonData? size = PropData.GetKnapsackJsonData(knapsackType);
+        if (size == null)
         {
-            Debug.LogError($"容器尺寸表没有 {knapsackType} 的行（共 {sizes.Length} 行）");
+            Debug.LogError($"容器尺寸表没有 {knapsackType} 的行");
             return null;
         }
         if (knapsackDataList != null)
@@ -97,7 +97,6 @@ public class KnapsackManager : Behaviour
                 return null;
             }
         }
-        KnapsackJsonData size = sizes[(int)knapsackType];
         var knapsack = new KnapsackData
         {
             knapsackType = knapsackType,

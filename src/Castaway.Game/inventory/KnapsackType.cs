@@ -1,6 +1,6 @@
 namespace KnapsackModule;
 
-// Also the row index of the container-size table, so the order is fixed.
+// Saved as its number, and named by each row of the container-size table.
 public enum KnapsackType
 {
     EquipmentColumn = 0,

@@ -1,3 +1,4 @@
+using System.Collections.Immutable;
 using JsonDataModule;
 
 namespace KnapsackModule;
@@ -17,7 +18,7 @@ public static class PropRecords
     // The row position is the weapon's WeaponType, so it is returned with the row (-1 when absent).
     public static WeaponJsonData? Weapon(PropID propID, out int position)
     {
-        WeaponJsonData[] rows = PropData.WeaponJsonData;
+        ImmutableArray<WeaponJsonData> rows = PropData.WeaponJsonData;
         for (position = 0; position < rows.Length; position++)
         {
             if (rows[position].propID == propID)

@@ -1,3 +1,4 @@
+using System.Collections.Immutable;
 using JsonDataModule;
 
 namespace KnapsackModule;
@@ -11,15 +12,15 @@ public class ZooProp : Prop
     private readonly int lv;
     private readonly int tamePoint;
     private readonly int resetTime;
-    private readonly PropID[] propArr = [];
-    private readonly int[] countArr = [];
+    private readonly ImmutableArray<PropID> propArr = [];
+    private readonly ImmutableArray<int> countArr = [];
     private readonly int territorialLimits;
     private readonly int safeDistance;
     private readonly int atkValue;
     private readonly int atkDis;
     private readonly float walkSpeed;
     private readonly int runSpeed;
-    private readonly PropID[] liveFoods = [];
+    private readonly ImmutableArray<PropID> liveFoods = [];
 
     public ZooProp(PropID propID)
         : base(PropType.Zoo, propID)
@@ -57,13 +58,13 @@ public class ZooProp : Prop
     public int Lv => lv;
     public int TamePoint => tamePoint;
     public int ResetTime => resetTime;
-    public PropID[] PropArr => propArr;
-    public int[] CountArr => countArr;
+    public ImmutableArray<PropID> PropArr => propArr;
+    public ImmutableArray<int> CountArr => countArr;
     public int TerritorialLimits => territorialLimits;
     public int SafeDistance => safeDistance;
     public int AtkValue => atkValue;
     public int AtkDis => atkDis;
     public float WalkSpeed => walkSpeed;
     public int RunSpeed => runSpeed;
-    public PropID[] LiveFoods => liveFoods;
+    public ImmutableArray<PropID> LiveFoods => liveFoods;
 }

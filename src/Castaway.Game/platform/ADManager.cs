@@ -43,6 +43,9 @@ public class ADManager : Behaviour
     public EventCallBack? falsecb;
     public ADCallback? adcallback;
     public int ADIndex;
+    // A rewarded video has exactly one outcome: the SDK may answer a completion followed by a close, or
+    // repeat an answer, and a bonus must never be paid twice or both paid and refused.
+    public bool isVideoPending;
     public Action<string?>? snircb;
     public EventCallBack? baneradcallback;
     public EventCallBack? exitcb;
@@ -164,11 +167,11 @@ public class ADManager : Behaviour
     // Runs the callback after the given unscaled time, so it also fires while the world is paused.
     public void setTimeOut(EventCallBack callback, float seconds) => times[callback] = seconds;
 
+    // A new request replaces an unanswered one: the older request's callbacks never hear an answer.
     public void showVideo(EventCallBack? success, EventCallBack? failure)
     {
         action = success;
         falsecb = failure;
-        // A listener of an older request must not hear about this one.
         adcallback = null;
         RequestVideo();
     }
@@ -176,6 +179,7 @@ public class ADManager : Behaviour
     public void showVideo(ADCallback listener, int index)
     {
         action = null;
+        falsecb = null;
         adcallback = listener;
         ADIndex = index;
         RequestVideo();
@@ -183,6 +187,7 @@ public class ADManager : Behaviour
 
     private void RequestVideo()
     {
+        isVideoPending = true;
         if (ggtype != 0)
         {
             Debug.Log("==showVideo==");
@@ -199,35 +204,70 @@ public class ADManager : Behaviour
             Debug.Log(ObjectName);
             return;
         }
-        if (action != null)
+        if (!TakeVideoOutcome(nameof(onVideoComplete), out EventCallBack? success, out _, out ADCallback? listener))
         {
-            action();
+            return;
+        }
+        if (success != null)
+        {
+            success();
         }
         else
         {
-            adcallback?.onVideoComplete(ADIndex);
+            listener?.onVideoComplete(ADIndex);
         }
         androidToast(isGuoNei ? "成功获得奖励" : "Reward for success");
     }
 
     public void onVideoFailed(string arg)
     {
-        adcallback?.onVideoFailed(ADIndex);
-        falsecb?.Invoke();
+        if (!TakeVideoOutcome(nameof(onVideoFailed), out _, out EventCallBack? failure, out ADCallback? listener))
+        {
+            return;
+        }
+        listener?.onVideoFailed(ADIndex);
+        failure?.Invoke();
         androidToast(isGuoNei ? "暂时无广告" : "No advertising for the time being");
     }
 
     public void onVideoClose(string arg)
     {
-        adcallback?.onVideoClose(ADIndex);
-        falsecb?.Invoke();
+        if (!TakeVideoOutcome(nameof(onVideoClose), out _, out EventCallBack? failure, out ADCallback? listener))
+        {
+            return;
+        }
+        listener?.onVideoClose(ADIndex);
+        failure?.Invoke();
         androidToast(isGuoNei ? "未观看完整视频无法获得奖励" : "No reward for not watching full video");
     }
 
     public void onVideoShow(string arg)
     {
+        if (!isVideoPending)
+        {
+            return;
+        }
         adcallback?.onVideoShow(ADIndex);
         androidToast(isGuoNei ? "观看完整视频可获得奖励" : "Watch the full video for a reward");
+    }
+
+    // Hands out the pending request's callbacks once and forgets them; false for an answer that comes
+    // after the request already had its outcome.
+    private bool TakeVideoOutcome(string answer, out EventCallBack? success, out EventCallBack? failure, out ADCallback? listener)
+    {
+        success = action;
+        failure = falsecb;
+        listener = adcallback;
+        if (!isVideoPending)
+        {
+            Debug.Log($"视频已有结果，忽略之后的 {answer}");
+            return false;
+        }
+        isVideoPending = false;
+        action = null;
+        falsecb = null;
+        adcallback = null;
+        return true;
     }
 
     public void showInsert() => TryInsert("==showInsert==", "showInsert");

@@ -19,6 +19,10 @@ public class NativeBridge : Behaviour
     public IBridge nativeBridge = new BridgePC();
     public IAnalyticsHook analytics = new LogAnalyticsHook();
 
+    // The number of the request still waiting for its outcome, 0 when none is.
+    private int openVideoRequest;
+    private int lastVideoRequest;
+
     protected override void Awake()
     {
         if (Instance != null && Instance != this)
@@ -41,31 +45,45 @@ public class NativeBridge : Behaviour
     }
 
     // Every video-paid bonus comes through here: success grants it, failure leaves everything as it was.
+    // Each request has one outcome; a newer request replaces an unanswered one, whose answers are then
+    // ignored, so no bonus is paid for a video that was asked for by something else.
     public void ShowVideoAd(EventCallBack? succeed, EventCallBack? fail)
     {
         succeedCallBack = succeed;
         failCallBack = fail;
+        int request = ++lastVideoRequest;
+        openVideoRequest = request;
         ReportEventManager.GetInstance().ClickVideoEvent();
         ADManager? manager = ADManager._instance;
         if (manager == null)
         {
             Debug.Log("没有广告管理器，视频无法播放");
-            OnVideoFailed();
+            Answer(request, false);
             return;
         }
-        manager.showVideo(OnVideoSucceed, OnVideoFailed);
+        manager.showVideo(() => Answer(request, true), () => Answer(request, false));
     }
 
-    private void OnVideoSucceed()
+    private void Answer(int request, bool succeeded)
     {
-        ReportEventManager.GetInstance().VideoSucceedCallBackEvent();
-        succeedCallBack?.Invoke();
-    }
-
-    private void OnVideoFailed()
-    {
-        ReportEventManager.GetInstance().VideoFailCallBackEvent();
-        failCallBack?.Invoke();
+        if (request != openVideoRequest)
+        {
+            Debug.Log($"视频请求 {request} 已有结果或已被新的请求取代，忽略它的回答");
+            return;
+        }
+        openVideoRequest = 0;
+        EventCallBack? callBack = succeeded ? succeedCallBack : failCallBack;
+        succeedCallBack = null;
+        failCallBack = null;
+        if (succeeded)
+        {
+            ReportEventManager.GetInstance().VideoSucceedCallBackEvent();
+        }
+        else
+        {
+            ReportEventManager.GetInstance().VideoFailCallBackEvent();
+        }
+        callBack?.Invoke();
     }
 
     public void ReportAnalytics(string eventName, IReadOnlyDictionary<string, object> parameters) =>

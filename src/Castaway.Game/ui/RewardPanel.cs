@@ -49,7 +49,7 @@ public class RewardPanel : UI_Ctrl
         Init();
         granted = false;
         PlayUIStartAnim(panel, scaleImg);
-        GameHooks.instance.sound.playSound.call("award");
+        SoundManager.instance?.PlaySound(SoundName.award, 1f);
         ReportEventManager.GetInstance().RewardView(true, false);
     }
 
@@ -159,7 +159,7 @@ public class RewardPanel : UI_Ctrl
         PlayUIStartAnim(panel, scaleImg);
         getSucceedCall?.Invoke();
         ShowCounts(2);
-        GameHooks.instance.sound.playSound.call("award");
+        SoundManager.instance?.PlaySound(SoundName.award, 1f);
         single_bt?.SetActive(false);
         double_bt?.SetActive(false);
         ok_bt?.SetActive(true);

@@ -49,4 +49,31 @@ public class PreferencesTests
             Directory.Delete(folder, true);
         }
     }
+
+    [Fact]
+    public void A_damaged_preferences_file_in_a_read_only_folder_starts_with_defaults_and_stays_where_it_is()
+    {
+        var folder = Path.Combine(Path.GetTempPath(), "castaway-prefs-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(folder);
+        var file = Path.Combine(folder, "prefs.json");
+        File.WriteAllText(file, "{ not json");
+        try
+        {
+            using (var readOnly = DiskFaults.Break(DiskFaults.ReadOnlyFolder, file))
+            {
+                if (readOnly == null) return; // this machine cannot make that fault
+                using var host = new HeadlessHost(folder);
+                Assert.False(PlayerPrefs.HasKey("saveVersion"));
+                Assert.Contains(host.Log.Errors, e => e.Contains("could not be moved aside", StringComparison.Ordinal));
+                PlayerPrefs.SetInt("lateDay", 1);
+                PlayerPrefs.Save();
+                host.Loop.Quit();
+            }
+            Assert.Equal("{ not json", File.ReadAllText(file));
+        }
+        finally
+        {
+            Directory.Delete(folder, true);
+        }
+    }
 }

@@ -19,10 +19,15 @@ public class ScriptParserTests
             screenshot out/shot one.png
             log 背包已满 # note
             click "FireFieldHR 1"
+            waitfor BigScene
+            waitfor "Main Camera" 12.5
+            walkto B_Rail_Upgrade
+            walkto "Camp fire" 12
+            look 200 -10
             quit
             """);
 
-        Assert.Equal(new[] { 2, 4, 5, 6, 7, 8, 9, 10, 11, 12 }, steps.Select(s => s.Line));
+        Assert.Equal(new[] { 2, 4, 5, 6, 7, 8, 9, 10, 11, 12, 13, 14, 15, 16, 17 }, steps.Select(s => s.Line));
         Assert.Equal("startGameBt", steps[0].Target);
         Assert.Equal(KeyCode.J, steps[1].Key);
         Assert.Equal((KeyCode.Escape, 1.5f), (steps[2].Key, steps[2].Seconds));
@@ -32,7 +37,12 @@ public class ScriptParserTests
         Assert.Equal("out/shot one.png", steps[6].Target);
         Assert.Equal("背包已满", steps[7].Target);
         Assert.Equal("FireFieldHR 1", steps[8].Target);
-        Assert.Equal(ScriptVerb.Quit, steps[9].Verb);
+        Assert.Equal((ScriptVerb.WaitFor, "BigScene", ScriptParser.WaitForSeconds), (steps[9].Verb, steps[9].Target, steps[9].Seconds));
+        Assert.Equal(("Main Camera", 12.5f), (steps[10].Target, steps[10].Seconds));
+        Assert.Equal(("B_Rail_Upgrade", ScriptParser.DefaultWalkSeconds), (steps[11].Target, steps[11].Seconds));
+        Assert.Equal(("Camp fire", 12f), (steps[12].Target, steps[12].Seconds));
+        Assert.Equal((ScriptVerb.Look, 200f, -10f), (steps[13].Verb, steps[13].X, steps[13].Y));
+        Assert.Equal(ScriptVerb.Quit, steps[14].Verb);
     }
 
     [Theory]
@@ -58,6 +68,14 @@ public class ScriptParserTests
     [InlineData("drag onlyOne", "expected 'drag FROM TO'")]
     [InlineData("drag \"a b c", "a quote is not closed")]
     [InlineData("quit now", "expected 'quit'")]
+    [InlineData("waitfor", "expected 'waitfor NAME [SECONDS]'")]
+    [InlineData("waitfor Island soon", "seconds 'soon' is not a number")]
+    [InlineData("waitfor a b c", "expected 'waitfor NAME [SECONDS]'")]
+    [InlineData("jump", "(steps: click, key, hold, move, drag, walkto, look, wait, waitfor, screenshot, log, quit)")]
+    [InlineData("walkto", "line 2 (walkto): expected 'walkto NAME [SECONDS]'")]
+    [InlineData("walkto Crate soon", "seconds 'soon' is not a number")]
+    [InlineData("look 90", "expected 'look YAW PITCH'")]
+    [InlineData("look 90 up", "pitch 'up' is not a number")]
     public void Rejects_a_bad_line_naming_its_number_and_text(string line, string message)
     {
         var e = Assert.Throws<ScriptException>(() => ScriptParser.Parse("log ok\n" + line + "\nquit"));

@@ -122,6 +122,56 @@ public class ScriptRunnerTests : IDisposable
         Assert.True(runner.Finished);
     }
 
+    /// <summary>Shows its object after a number of frames, as a scene that finishes loading does.</summary>
+    private sealed class ShowLater : Behaviour
+    {
+        public GameObject? target;
+        public int frames;
+
+        protected internal override void Update()
+        {
+            if (--frames == 0) target!.SetActive(true);
+        }
+    }
+
+    [Fact]
+    public void Waitfor_goes_on_the_frame_the_object_is_active_and_counts_real_time()
+    {
+        var island = new GameObject("Big Scene");
+        island.SetActive(false);
+        var show = new GameObject("Loader").AddComponent<ShowLater>();
+        show.target = island;
+        show.frames = 30;
+        Time.timeScale = 0f;
+        var runner = new ScriptRunner(ScriptParser.Parse("waitfor \"Big Scene\" 5\nquit"), _shots.Add);
+        var frames = 0;
+        while (!_host.Loop.QuitRequested && frames < 500)
+        {
+            Frame(runner);
+            frames++;
+        }
+        Assert.Null(runner.Error);
+        // Shown during frame 30; the waitfor sees it before frame 31 and ends there, the quit takes frame 32.
+        Assert.Equal(32, frames);
+    }
+
+    [Fact]
+    public void Waitfor_that_runs_out_of_time_stops_the_script_naming_the_object()
+    {
+        new GameObject("Island").SetActive(false);
+        var after = Button("after");
+        var frames = 0;
+        var runner = new ScriptRunner(ScriptParser.Parse("waitfor Island 0.5\nclick after"), _shots.Add);
+        while (!runner.Finished && frames < 500)
+        {
+            Frame(runner);
+            frames++;
+        }
+        Assert.Equal("script line 1 (waitfor Island 0.5): no object named 'Island' became active within 0.5 s", runner.Error);
+        Assert.Equal(30, frames);
+        Assert.Equal(0, after.clicks);
+    }
+
     [Fact]
     public void Drag_presses_on_one_object_moves_and_releases_on_the_other()
     {

@@ -74,6 +74,46 @@ public class InputTests
         Assert.Equal(120f * Time.unscaledDeltaTime, Input.GetAxis(InputAxes.CameraX), 3);
     }
 
+    // Keys, the left stick as the window fills it, and a script's move all reach the joystick; the script wins while
+    // it runs, and Walk scales only the keys.
+    [Fact]
+    public void Keys_the_left_stick_and_a_script_move_make_one_deflection_with_the_canvas_up()
+    {
+        using var ui = new UIFixture();
+        var mover = new RecordingMover();
+        var stick = ui.Add("Joystick").Anchor(0, 0).At(200, 200).Size(300, 300)
+            .With<TouchJoystick>(j => { j.target = new GameObject("Player").transform; j.mover = mover; })
+            .Get<TouchJoystick>();
+
+        Vector2 After(Action set)
+        {
+            set();
+            ui.Host.Step();
+            return stick.deflection;
+        }
+
+        Assert.Equal(new Vector2(0, 1), After(() => Input.SetKey(KeyCode.W, true)));
+        Assert.Equal(0.45f, After(() => Input.SetKey(KeyCode.LeftControl, true)).Y, 3);
+        Assert.Equal(new Vector2(-0.3f, 0.2f), After(() => Input.SetScriptMove(new Vector2(-0.3f, 0.2f))));
+        Assert.Equal(new Vector2(-0.3f, 0.2f), mover.last);
+        Assert.Equal(0.2f, Input.GetAxis(InputAxes.Vertical), 3);
+        Assert.Equal(0.45f, After(() => Input.SetScriptMove(null)).Y, 3);
+        Assert.Equal(Vector2.Zero, After(() =>
+        {
+            Input.SetKey(KeyCode.W, false);
+            Input.SetKey(KeyCode.LeftControl, false);
+        }));
+        var stickOnly = After(() =>
+        {
+            Input.SetAxis(InputAxes.GamepadLeftX, 0.6f);
+            Input.SetAxis(InputAxes.GamepadLeftY, -0.3f);
+        });
+        Assert.Equal(new Vector2(0.6f, -0.3f), stickOnly);
+        Assert.Equal(0.6f, Input.GetAxis(InputAxes.Horizontal), 3);
+        // Walk leaves the stick's own deflection alone.
+        Assert.Equal(stickOnly, After(() => Input.SetKey(KeyCode.LeftControl, true)));
+    }
+
     private sealed class RecordingMover : IJoystickMover
     {
         public Vector2 last;

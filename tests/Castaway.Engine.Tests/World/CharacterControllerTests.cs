@@ -6,7 +6,7 @@ namespace Castaway.Engine.Tests.World;
 
 public sealed class CharacterControllerTests : IDisposable
 {
-    private readonly HeadlessHost _host = new();
+    private readonly HeadlessHost _host = TestLayers.Host();
 
     public void Dispose() => _host.Dispose();
 

@@ -6,7 +6,7 @@ namespace Castaway.Engine.Tests.World;
 
 public sealed class NavigationTests : IDisposable
 {
-    private readonly HeadlessHost _host = new();
+    private readonly HeadlessHost _host = TestLayers.Host();
 
     public void Dispose() => _host.Dispose();
 
@@ -19,6 +19,8 @@ public sealed class NavigationTests : IDisposable
         var surface = area.gameObject.AddComponent<NavMeshSurface>();
         surface.size = new Vector3(60, 0, 60);
         surface.waterLevel = -0.5f;
+        surface.groundLayers = 1 << TestLayers.Terrain;
+        surface.obstacleLayers = 1 << TestLayers.Building;
         surface.BuildNavMesh();
         return surface;
     }
@@ -65,6 +67,32 @@ public sealed class NavigationTests : IDisposable
         Assert.Equal(Vector3.Zero, agent.velocity);
         Assert.True(VectorMath.FlatDistance(agent.transform.position, new Vector3(0, 0, 10)) < 0.1f);
         Assert.InRange(frames / 60f, 36f / 4f, 45f / 4f);
+    }
+
+    [Fact]
+    public void CalculatePath_gives_the_corners_round_a_wall_and_says_when_it_falls_short()
+    {
+        var surface = Island();
+        var path = new NavMeshPath();
+        Assert.True(NavMesh.CalculatePath(new Vector3(0, 0, -10), new Vector3(0, 0, 10), NavMesh.AllAreas, path));
+        Assert.Equal(NavMeshPathStatus.PathComplete, path.status);
+        var corners = path.corners;
+        Assert.True(VectorMath.FlatDistance(corners[0], new Vector3(0, 0, -10)) < 0.01f);
+        Assert.True(VectorMath.FlatDistance(corners[^1], new Vector3(0, 0, 10)) < 0.01f);
+        // Some corner clears the wall's end (it spans x -15..15).
+        Assert.Contains(corners, c => MathF.Abs(c.X) > 15f);
+
+        // Into a walled pen: the way ends outside its wall.
+        Scenery.Box("PenNorth", new Vector3(20, 1, -16), new Vector3(9, 2, 1), "Building");
+        Scenery.Box("PenSouth", new Vector3(20, 1, -24), new Vector3(9, 2, 1), "Building");
+        Scenery.Box("PenWest", new Vector3(16, 1, -20), new Vector3(1, 2, 9), "Building");
+        Scenery.Box("PenEast", new Vector3(24, 1, -20), new Vector3(1, 2, 9), "Building");
+        surface.BuildNavMesh();
+        Assert.True(NavMesh.CalculatePath(new Vector3(0, 0, -10), new Vector3(20, 0, -20), NavMesh.AllAreas, path));
+        Assert.Equal(NavMeshPathStatus.PathPartial, path.status);
+        Assert.False(NavMesh.CalculatePath(new Vector3(200, 0, 0), Vector3.Zero, NavMesh.AllAreas, path));
+        Assert.Equal(NavMeshPathStatus.PathInvalid, path.status);
+        Assert.Equal(0, path.cornerCount);
     }
 
     [Fact]

@@ -6,7 +6,7 @@ namespace Castaway.Engine.Tests.World;
 
 public sealed class PhysicsQueryTests : IDisposable
 {
-    private readonly HeadlessHost _host = new();
+    private readonly HeadlessHost _host = TestLayers.Host();
 
     public PhysicsQueryTests()
     {
@@ -137,14 +137,51 @@ public sealed class PhysicsQueryTests : IDisposable
     [Theory]
     [InlineData("Default", 0)]
     [InlineData("Ignore Raycast", 2)]
-    [InlineData("Terrain", 8)]
-    [InlineData("Player", 10)]
-    [InlineData("Building", 16)]
-    [InlineData("Collider", 19)]
+    [InlineData("UI", 5)]
+    [InlineData("Terrain", TestLayers.Terrain)]
+    [InlineData("Building", TestLayers.Building)]
     [InlineData("NoSuchLayer", -1)]
-    public void Layers_have_fixed_numbers(string name, int layer)
+    public void Layers_are_the_engines_own_and_those_the_world_defined(string name, int layer)
     {
         Assert.Equal(layer, LayerMask.NameToLayer(name));
         if (layer >= 0) Assert.Equal(name, LayerMask.LayerToName(layer));
+    }
+
+    [Theory]
+    [InlineData(TestLayers.Terrain, "Ground", "layer 8 is already 'Terrain'")]
+    [InlineData(20, "Terrain", "the layer name 'Terrain' is already layer 8")]
+    [InlineData(0, "Floor", "layer 0 is already 'Default'")]
+    [InlineData(32, "Sky", "outside 0..31")]
+    [InlineData(21, "", "needs a name")]
+    public void A_layer_is_defined_once_by_one_number_and_one_name(int layer, string name, string message)
+    {
+        LayerMask.DefineLayer(TestLayers.Terrain, "Terrain");
+        var before = Enumerable.Range(0, 32).Select(LayerMask.LayerToName).ToArray();
+        var e = Assert.Throws<ArgumentException>(() => LayerMask.DefineLayer(layer, name));
+        Assert.Contains(message, e.Message);
+        Assert.Equal(before, Enumerable.Range(0, 32).Select(LayerMask.LayerToName));
+    }
+
+    [Fact]
+    public void Layer_and_tag_tables_belong_to_one_world()
+    {
+        using (new HeadlessHost())
+        {
+            Assert.Equal(-1, LayerMask.NameToLayer("Terrain"));
+            Assert.Equal(new[] { "Untagged", "MainCamera" }, Tags.All);
+        }
+        _host.Loop.MakeCurrent();
+        Assert.Equal(TestLayers.Terrain, LayerMask.NameToLayer("Terrain"));
+        Assert.Contains("Enemy", Tags.All);
+    }
+
+    [Fact]
+    public void A_tag_nobody_defined_is_reported_naming_the_object_and_the_tag()
+    {
+        var wolf = new GameObject("Wolf") { tag = "Enemy" };
+        Assert.Empty(_host.Log.Errors);
+        wolf.tag = "Enemey";
+        Assert.Equal("Enemey", wolf.tag);
+        Assert.Contains(_host.Log.Errors, e => e.Contains("'Enemey'") && e.Contains("'Wolf'"));
     }
 }

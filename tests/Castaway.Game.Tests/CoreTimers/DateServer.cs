@@ -22,16 +22,6 @@ internal sealed class DateServer : IDisposable
 
     public Uri Address => new($"http://127.0.0.1:{((IPEndPoint)listener.LocalEndpoint).Port}/");
 
-    // A port nobody listens on.
-    public static Uri Closed()
-    {
-        var probe = new TcpListener(IPAddress.Loopback, 0);
-        probe.Start();
-        int port = ((IPEndPoint)probe.LocalEndpoint).Port;
-        probe.Stop();
-        return new Uri($"http://127.0.0.1:{port}/");
-    }
-
     private async Task Serve()
     {
         while (!stop.IsCancellationRequested)

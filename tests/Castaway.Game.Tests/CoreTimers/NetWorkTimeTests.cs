@@ -21,10 +21,17 @@ public class NetWorkTimeTests : IDisposable
 
     public void Dispose() => host.Dispose();
 
-    // The first frame starts the first poll; frames (and real time, for the answer) go on until it is answered.
-    private void PollOnce(Uri server)
+    // The one test that asks a real web server: the header is found by its name, whatever its case, and
+    // an answer without it is logged and changes nothing. Frames (and real time, for the answer) go on
+    // until it is answered.
+    [Theory]
+    [InlineData("Date: Thu, 17 Dec 2026 14:43:12 GMT\r\n", true)]
+    [InlineData("date: Thu, 17 Dec 2026 14:43:12 GMT\r\n", true)]
+    [InlineData("X-Other: 1\r\n", false)]
+    public void TheDateHeaderOfARealAnswerSetsLocalTimeAndNetworkSecondsOnAPlusEightDevice(string headers, bool hasDate)
     {
-        clock.UseDateSource(new HttpDateSource(server));
+        using var server = new DateServer(headers);
+        clock.UseDateSource(new HttpDateSource(server.Address));
         host.Step();
         DateTime deadline = DateTime.UtcNow.AddSeconds(10);
         while (clock.IsPolling && DateTime.UtcNow < deadline)
@@ -32,61 +39,84 @@ public class NetWorkTimeTests : IDisposable
             Thread.Sleep(2);
             host.Step();
         }
+
         Assert.False(clock.IsPolling);
-    }
-
-    [Fact]
-    public void TheDateHeaderSetsLocalTimeAndNetworkSecondsOnAPlusEightDevice()
-    {
-        using var server = new DateServer("Date: Thu, 17 Dec 2026 14:43:12 GMT\r\n");
-
-        PollOnce(server.Address);
-
-        Assert.Equal(new DateTime(2026, 12, 17, 22, 43, 12), clock.WebNowTime);
-        long unix = new DateTimeOffset(2026, 12, 17, 14, 43, 12, TimeSpan.Zero).ToUnixTimeSeconds();
-        Assert.Equal(unix + 2 * 8 * 3600, clock.currentTimeToSeconds);
-        Assert.Empty(host.Log.Errors);
-    }
-
-    [Fact]
-    public void TheClockPollsOnceASecondWhileAnswersComeBack()
-    {
-        using var server = new DateServer("date: Thu, 17 Dec 2026 14:43:12 GMT\r\n");
-        clock.UseDateSource(new HttpDateSource(server.Address));
-
-        // 3.3 s of game time: polls at 0, 1, 2 and 3 s, each answered long before the next is due.
-        for (int frame = 0; frame < 200; frame++)
+        Assert.Equal(1, server.Requests);
+        if (hasDate)
         {
-            Thread.Sleep(2);
-            host.Step();
+            Assert.Equal(new DateTime(2026, 12, 17, 22, 43, 12), clock.WebNowTime);
+            long unix = new DateTimeOffset(2026, 12, 17, 14, 43, 12, TimeSpan.Zero).ToUnixTimeSeconds();
+            Assert.Equal(unix + 2 * 8 * 3600, clock.currentTimeToSeconds);
+            Assert.Empty(host.Log.Errors);
         }
+        else
+        {
+            Assert.Contains("没有获取到key为DATE对应的Value值...", host.Log.Errors);
+            Assert.Equal((startTime, 0L), (clock.WebNowTime, clock.currentTimeToSeconds));
+        }
+    }
 
-        Assert.InRange(server.Requests, 3, 5);
+    [Fact]
+    public void TheClockPollsOnceASecondOfGameTimeWhileAnswersComeBack()
+    {
+        var source = new ScriptedDateSource { answerAtOnce = true, header = "Thu, 17 Dec 2026 14:43:12 GMT" };
+        clock.UseDateSource(source);
+
+        // Polls at 0, 1, 2 and 3 s.
+        host.StepSeconds(3.3f);
+
+        Assert.Equal(4, source.Requests);
+        Assert.Equal(new DateTime(2026, 12, 17, 22, 43, 12), clock.WebNowTime);
+    }
+
+    [Fact]
+    public void A_slow_answer_holds_the_next_poll_until_it_arrives()
+    {
+        var source = new ScriptedDateSource();
+        clock.UseDateSource(source);
+
+        host.StepSeconds(3.3f);
+        Assert.Equal(1, source.Requests);
+        Assert.True(clock.IsPolling);
+
+        source.Answer("Thu, 17 Dec 2026 14:43:12 GMT");
+        host.Step();
+        Assert.False(clock.IsPolling);
         Assert.Equal(22, clock.WebNowTime.Hour);
+        host.StepSeconds(1f);
+        Assert.Equal(2, source.Requests);
     }
 
     [Theory]
-    [InlineData("X-Other: 1\r\n", "没有获取到key为DATE对应的Value值...")]
-    [InlineData("Date: Thu, 17 Dec 2026 14:43 GMT\r\n", "时间转换错误...")]
-    [InlineData("Date: yesterday\r\n", "时间转换错误...")]
-    public void AnAnswerWithoutAReadableDateLeavesTheClockAsItWas(string headers, string error)
+    [InlineData("Thu, 17 Dec 2026 14:43 GMT", "时间转换错误...")]
+    [InlineData("yesterday", "时间转换错误...")]
+    [InlineData(null, "没有获取到key为DATE对应的Value值...")]
+    public void AnAnswerWithoutAReadableDateLeavesTheClockAsItWas(string? header, string error)
     {
-        using var server = new DateServer(headers);
+        var source = new ScriptedDateSource();
+        clock.UseDateSource(source);
+        host.Step();
 
-        PollOnce(server.Address);
+        source.Answer(header);
+        host.Step();
 
-        Assert.Equal(1, server.Requests);
         Assert.Contains(error, host.Log.Errors);
         Assert.Equal((startTime, 0L), (clock.WebNowTime, clock.currentTimeToSeconds));
     }
 
     [Fact]
-    public void NoServerChangesNothingAndLogsNothing()
+    public void AFailedRequestChangesNothingLogsNothingAndTheNextSecondAsksAgain()
     {
-        PollOnce(DateServer.Closed());
+        var source = new ScriptedDateSource();
+        clock.UseDateSource(source);
+        host.Step();
 
+        source.Fail();
+        host.Step();
         Assert.Equal((startTime, 0L), (clock.WebNowTime, clock.currentTimeToSeconds));
         Assert.Empty(host.Log.Errors);
+        host.StepSeconds(1f);
+        Assert.Equal(2, source.Requests);
     }
 
     [Theory]

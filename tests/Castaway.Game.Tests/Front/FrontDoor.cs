@@ -1,5 +1,6 @@
 using System.Text.Json.Nodes;
 using Castaway.Engine;
+using Castaway.Engine.Scripting;
 using Castaway.Engine.Testing;
 using Castaway.Engine.UI;
 using Castaway.Game.Core;
@@ -35,7 +36,12 @@ internal sealed class FrontDoor : IDisposable
 
     public string SavePath => Path.Combine(Host.DataPath, PathData.json_saveModuleData + ".json");
 
-    public JsonObject SavedProgress() => JsonNode.Parse(File.ReadAllText(SavePath))!.AsObject();
+    // The progress file once the writes asked for so far are done.
+    public JsonObject SavedProgress()
+    {
+        SavedFile.FlushAll();
+        return JsonNode.Parse(File.ReadAllText(SavePath))!.AsObject();
+    }
 
     public Button? FindButton(string name)
     {
@@ -71,6 +77,30 @@ internal sealed class FrontDoor : IDisposable
         }
         Host.Step(2);
         return frames;
+    }
+
+    // Plays a script as `--script` does, one step before each frame, until it ends; the failure, if any.
+    public string? Play(string script, int maxFrames = 3000)
+    {
+        var runner = new ScriptRunner(ScriptParser.Parse(script), _ => { });
+        for (int frame = 0; !runner.Finished && !Host.Loop.QuitRequested; frame++)
+        {
+            Assert.True(frame < maxFrames, "the script never ended");
+            runner.BeforeFrame(Host.FrameSeconds);
+            Host.Step();
+        }
+        return runner.Error;
+    }
+
+    // The texts of the toasts on screen now.
+    public List<string> Toasts()
+    {
+        var texts = new List<string>();
+        foreach (ToastCtrl toast in UIManager.instance!.GetComponentsInChildren<ToastCtrl>())
+        {
+            texts.Add(toast.transform.Find("Text")!.GetComponent<Text>()!.text);
+        }
+        return texts;
     }
 
     public string ReadoutText(string row) =>

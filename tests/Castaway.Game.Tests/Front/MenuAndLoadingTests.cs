@@ -60,30 +60,6 @@ public class MenuAndLoadingTests
         Assert.Empty(game.Host.Log.Errors);
     }
 
-    [Theory]
-    [InlineData(false, false, false)]
-    [InlineData(true, false, false)]
-    [InlineData(true, true, true)]
-    public void ContinueIsShownOnlyForASaveOfThisVersion(bool saveExists, bool sameVersion, bool shown)
-    {
-        using var folder = new TempFolder();
-        if (sameVersion)
-        {
-            // A first start records the save version in the preferences.
-            using var first = new FrontDoor(folder.Path);
-            first.Host.Loop.Quit();
-        }
-        if (saveExists)
-        {
-            File.WriteAllText(Path.Combine(folder.Path, PathData.json_saveModuleData + ".json"), "{\"gold\":7}");
-        }
-
-        using var game = new FrontDoor(folder.Path);
-
-        Assert.Equal(shown, game.IsShown("continueBt"));
-        Assert.True(game.IsShown("newGameBt"));
-    }
-
     [Fact]
     public void ContinuingAfterQuittingRestoresTheMeters()
     {
@@ -108,6 +84,9 @@ public class MenuAndLoadingTests
         Assert.InRange(restored.survivalTime, survived, survived + 1);
         Assert.Equal(food + "/100", second.ReadoutText(SurvivalReadout.Food));
         Assert.Equal(3, second.Data.saveModuleData.saveKnapsackDataList.Count);
+        // A world the game itself saved holds to its own rules: nothing was repaired.
+        Assert.Empty(Directory.GetFiles(folder.Path, "*.repaired-*"));
+        Assert.Null(second.Data.pendingSaveNotice);
     }
 
     [Theory]
@@ -130,18 +109,8 @@ public class MenuAndLoadingTests
         }
         second.Host.StepSeconds(0.5f);
 
-        Assert.Contains(Toasts(), text => text.Contains("存档", StringComparison.Ordinal));
+        Assert.Contains(second.Toasts(), text => text.Contains("存档", StringComparison.Ordinal));
         Assert.Null(second.Data.pendingSaveNotice);
-    }
-
-    private static List<string> Toasts()
-    {
-        var texts = new List<string>();
-        foreach (ToastCtrl toast in UIManager.instance!.GetComponentsInChildren<ToastCtrl>())
-        {
-            texts.Add(toast.transform.Find("Text")!.GetComponent<Text>()!.text);
-        }
-        return texts;
     }
 
     [Fact]

@@ -1,3 +1,4 @@
+using System.Reflection;
 using Castaway.Engine;
 using Castaway.Engine.Testing;
 using Castaway.Game.Core;
@@ -19,7 +20,7 @@ public class GameHooksTests
         ("panels", "showDialog", "panel manager", "UIManager"),
         ("panels", "showUIPanel", "panel manager", "UIManager"),
         ("panels", "showGiftBag", "panel manager", "UIManager"),
-        ("hud", "createUITrace", "game HUD", "GamePanel"),
+        ("hud", "createUITrace", "game HUD", "GamePanel.CreateUITrace"),
         ("containers", "initKnapsackData", "container store", "KnapsackManager"),
         ("containers", "getKnapsackData", "container store", "KnapsackManager"),
         ("missions", "initMissionData", "mission manager", "MissionManager"),
@@ -28,12 +29,9 @@ public class GameHooksTests
         ("guidance", "exitGuide", "tutorial guidance", "MissonGuide"),
         ("guidance", "setGuidanceIsUpper", "tutorial guidance", "GuidanceMananger"),
         ("guidance", "onGuidedOk", "tutorial guidance", "GuidanceMananger"),
-        ("player", "setPlayerHp", "player controller", "PlayerCtrl"),
-        ("mounts", "addMount", "mount roster", "MountManager"),
+        ("mounts", "addMount", "mount roster", "MountManager.AddMount"),
         ("mounts", "showZooMsgPanel", "creature book", "ZooMsgPanel"),
-        ("creatures", "isPatrolling", "creature AI", "BaseAI"),
-        ("sound", "playBgMusic", "sound manager", "SoundManager"),
-        ("sound", "playSound", "sound manager", "SoundManager"),
+        ("creatures", "isPatrolling", "creature AI", "EnemyAI.Patrol"),
         ("rewards", "rewardMultiple", "reward granting", "RewardManager"),
         ("analytics", "reportEvent", "analytics", "ReportEventManager"),
     ];
@@ -41,7 +39,13 @@ public class GameHooksTests
     private static IEnumerable<(string group, Hook hook)> AllHooks(GameHooks hooks) =>
         hooks.groups.SelectMany(g => g.Hooks.Select(h => (g.name, h)));
 
-    private static bool HasLanded(string className) => typeof(GameBoot).Assembly.GetTypes().Any(t => t.Name == className);
+    // A class, or "Class.Member" where the class comes early as a shell and only the member shows the subsystem is there.
+    private static bool HasLanded(string marker)
+    {
+        string[] parts = marker.Split('.');
+        return typeof(GameBoot).Assembly.GetTypes().Any(t => t.Name == parts[0]
+            && (parts.Length == 1 || t.GetMember(parts[1], BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.Instance | BindingFlags.Static).Length > 0));
+    }
 
     [Fact]
     public void EveryHookIsListedWithTheSubsystemThatProvidesIt()

@@ -1,3 +1,4 @@
+using System.Collections.Immutable;
 using Castaway.Game.Core;
 using JsonDataModule;
 using KnapsackModule;
@@ -8,7 +9,7 @@ namespace Castaway.Game.Tests.Hooks;
 // to the mission a test sets.
 internal sealed class MissionRecorder
 {
-    public readonly List<(MissionData[] table, PropID propID)> doneChecks = [];
+    public readonly List<(ImmutableArray<MissionData> table, PropID propID)> doneChecks = [];
     public MissionData? guided;
     public int guideExits;
 

@@ -22,7 +22,7 @@ public class ContainerLifeTests : IDisposable
         Assert.Equal(3, world.Module.saveKnapsackSoleID);
         foreach (KnapsackData k in world.Module.saveKnapsackDataList)
         {
-            KnapsackJsonData size = PropData.KnapsackJsonData[(int)k.knapsackType];
+            KnapsackJsonData size = PropData.GetKnapsackJsonData(k.knapsackType)!;
             Assert.Equal((size.row, size.maxRow, size.line, size.row * size.line), (k.row, k.maxRow, k.lineNum, k.propDataList.Count));
             Assert.All(k.propDataList, (s, i) => Assert.Equal((PropID.Null, 0, i, i), (s.propID, s.count, s.index, s.rawIndex)));
         }

@@ -19,6 +19,7 @@ public class PocketInGameTests : IDisposable
         DataManager.instance = null;
         KnapsackManager.instance = null;
         GameScene.instance = null;
+        Spine.PropDataLoaded.Ensure();
         GameContent.Register();
         host.LoadScene(GameManager.MenuSceneName);
         host.Step();
@@ -44,6 +45,7 @@ public class PocketInGameTests : IDisposable
         Assert.Same(DataManager.instance!.saveModuleData.saveKnapsackDataList[0], pocket);
         Store.AddProp(pocket, PropID.M_Wood, 12, true, PropGetType.Gether);
 
+        SavedFile.FlushAll();
         SaveModuleData saved = new SaveFileStore(host.DataPath).Read(PathData.json_saveModuleData, SaveJsonContext.Default.SaveModuleData, out _)!;
         Assert.Equal(12, Store.GetPropCount(saved.saveKnapsackDataList[0], PropID.M_Wood));
         Assert.Equal(12, saved.propTypeDataList.Single(p => p.propID == PropID.M_Wood && p.propGetTyp == PropGetType.Gether).count);

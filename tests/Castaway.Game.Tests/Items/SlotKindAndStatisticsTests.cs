@@ -1,3 +1,4 @@
+using System.Collections.Immutable;
 using Castaway.Engine;
 using Castaway.Game.Core;
 using Castaway.Game.Data;
@@ -146,7 +147,7 @@ public class SlotKindAndStatisticsTests : IDisposable
         Assert.Equal(1, world.Store.GetPropTypeSumCount(PropID.Z_Cow, PropGetType.Hunting));
     }
 
-    private static string Rows(MissionData[] table) => string.Join(";", table.Select(m => $"{m.id},{m.missionPropID},{m.propGetType},{m.count}"));
+    private static string Rows(ImmutableArray<MissionData> table) => string.Join(";", table.Select(m => $"{m.id},{m.missionPropID},{m.propGetType},{m.count}"));
 
     [Fact]
     public void GatheringTheGuidedItemIntoThePocketEndsTheGuidance()

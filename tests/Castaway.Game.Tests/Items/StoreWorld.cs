@@ -1,6 +1,7 @@
 using System.Text.Json;
 using Castaway.Engine;
 using Castaway.Engine.Testing;
+using Castaway.Game.Core;
 using Castaway.Game.Data;
 using Castaway.Game.Tests.Hooks;
 using KnapsackModule;
@@ -14,20 +15,27 @@ internal sealed class StoreWorld : IDisposable
     public HeadlessHost Host { get; }
     public DataManager Data { get; }
     public KnapsackManager Store { get; }
+    // The island's timers, on which the gold offer waits.
+    public TimeManager Timers { get; }
     // The world has no panels; the toasts the store asks for are kept here.
     public PanelRecorder Panels { get; }
 
     public StoreWorld(int seed = 1)
     {
         Host = new HeadlessHost(seed: seed);
+        Spine.PropDataLoaded.Ensure();
         // Singletons are per thread and a world that ended earlier on this thread may have left its own.
         DataManager.instance = null;
         KnapsackManager.instance = null;
+        TimeManager.instance = null;
+        Timers = new GameObject("TimeManager").AddComponent<TimeManager>();
         Data = new GameObject("GameManager").AddComponent<DataManager>();
         Store = new GameObject("KnapsackManager").AddComponent<KnapsackManager>();
         Debug.logEnabled = true;
         Panels = new PanelRecorder().Attach();
         Data.InitGameModuleData(true);
+        // The new game's save is taken at the end of its frame, before the test changes anything.
+        Host.Step();
     }
 
     public KnapsackData Pocket => Store.Knapsack_Pocket!;
@@ -38,7 +46,15 @@ internal sealed class StoreWorld : IDisposable
 
     public string MemoryJson => JsonSerializer.Serialize(Module, SaveJsonContext.Default.SaveModuleData);
 
-    public string FileJson => File.ReadAllText(SavePath);
+    // The file once the writes asked for so far are done.
+    public string FileJson
+    {
+        get
+        {
+            SavedFile.FlushAll();
+            return File.ReadAllText(SavePath);
+        }
+    }
 
     public SaveModuleData Saved => JsonSerializer.Deserialize(FileJson, SaveJsonContext.Default.SaveModuleData)!;
 
@@ -76,6 +92,7 @@ internal sealed class StoreWorld : IDisposable
     {
         EngineObject.Destroy(Store.gameObject);
         EngineObject.Destroy(Data.gameObject);
+        EngineObject.Destroy(Timers.gameObject);
         Host.Step();
         Host.Dispose();
     }

@@ -1,6 +1,7 @@
 namespace Castaway.Game.Tests.Panels;
 
-// The game's managers are process-wide singletons, so tests that open a world take turns.
+// The game's managers are per-thread singletons, but the hooks' delegates, the font metrics and the sound output are
+// shared by the whole test process, so tests that open a world take turns.
 [CollectionDefinition(Name, DisableParallelization = true)]
 public sealed class GameWorldCollection
 {

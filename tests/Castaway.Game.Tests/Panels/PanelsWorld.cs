@@ -20,6 +20,7 @@ public sealed class PanelsWorld : IDisposable
     {
         ResetSingletons();
         Host = new HeadlessHost();
+        Spine.PropDataLoaded.Ensure();
         ADManager.nativeAds = sdk ?? new NoAdSdk();
         GameContent.Register();
         Resources.RegisterTemplate("UIPanel/" + PathData.UIPanel_GamePanel, StandInHud);
@@ -94,11 +95,16 @@ public sealed class PanelsWorld : IDisposable
 
     public int PocketCount(PropID propID) => KnapsackManager.instance!.GetPropCount(KnapsackManager.instance.Knapsack_Pocket!, propID);
 
-    public string ReadSave(string file) => File.ReadAllText(Path.Combine(Host.DataPath, file + ".json"));
+    public string ReadSave(string file)
+    {
+        SavedFile.FlushAll();
+        return File.ReadAllText(Path.Combine(Host.DataPath, file + ".json"));
+    }
 
-    // Both save files as they are on disk now ("" for one not written yet).
+    // Both save files as they are on disk once the writes asked for so far are done ("" for one not written yet).
     public string ReadSaveOrEmpty()
     {
+        SavedFile.FlushAll();
         string text = "";
         foreach (string file in new[] { PathData.json_saveModuleData, PathData.json_saveSystemData })
         {
@@ -119,6 +125,9 @@ public sealed class PanelsWorld : IDisposable
         GameManager.instance = null;
         KnapsackManager.instance = null;
         TimeManager.instance = null;
+        SoundManager.instance = null;
+        AssetsManager.instance = null;
+        AssetBundleManager.instance = null;
     }
 
     public void Dispose()

@@ -1,6 +1,7 @@
 using Castaway.Engine;
 using Castaway.Game.Platform;
 using Castaway.Game.Tests.Panels;
+using Castaway.Game.UI;
 
 namespace Castaway.Game.Tests.Platform;
 
@@ -51,17 +52,80 @@ public sealed class RewardedVideoTests
         Assert.Equal([toast], world.Toasts());
     }
 
+    // However the SDK answers, a request has one outcome: the first answer; whatever follows is ignored.
+    public static TheoryData<string[], int, int, string> AnswerSequences => new()
+    {
+        { ["onVideoComplete", "onVideoComplete"], 1, 0, "成功获得奖励" },
+        { ["onVideoComplete", "onVideoFailed"], 1, 0, "成功获得奖励" },
+        { ["onVideoComplete", "onVideoClose"], 1, 0, "成功获得奖励" },
+        { ["onVideoComplete", "onVideoClose", "onVideoComplete"], 1, 0, "成功获得奖励" },
+        { ["onVideoFailed", "onVideoComplete"], 0, 1, "暂时无广告" },
+        { ["onVideoClose", "onVideoFailed", "onVideoComplete"], 0, 1, "未观看完整视频无法获得奖励" },
+    };
+
+    [Theory]
+    [MemberData(nameof(AnswerSequences))]
+    public void A_video_is_paid_or_refused_once_whatever_the_sdk_answers_after(string[] answers, int paid, int refused, string toast)
+    {
+        using var world = new PanelsWorld(new ScriptedAdSdk(1));
+        int goldBefore = world.Data.saveModuleData.gold;
+        int failed = 0;
+
+        world.Bridge.ShowVideoAd(() => world.Data.UpdateGold(PopUpPanel.VideoGold), () => failed++);
+        foreach (string answer in answers)
+        {
+            NativeCallbacks.Send(answer);
+        }
+
+        Assert.Equal(goldBefore + paid * PopUpPanel.VideoGold, world.Data.saveModuleData.gold);
+        Assert.Equal(refused, failed);
+        Assert.Equal([toast], world.Toasts());
+    }
+
+    [Fact]
+    public void The_recovery_pop_up_refills_once_when_its_video_is_answered_twice()
+    {
+        using var world = new PanelsWorld(new ScriptedAdSdk(1));
+        world.Data.saveModuleData.hpValue = 20;
+        world.UI.ShowUIPanel(UiNames.PropertyPopUpPanel);
+        world.Click(UiNames.PropertyPopUpPanel, "accept_bt");
+
+        NativeCallbacks.Send("onVideoComplete");
+        world.Data.saveModuleData.hpValue = 20;
+        NativeCallbacks.Send("onVideoComplete");
+
+        Assert.Equal(20, world.Data.saveModuleData.hpValue);
+        Assert.Equal(1, world.Data.saveSystemData.recoveryVideoTimes);
+    }
+
     [Fact]
     public void A_later_request_replaces_the_callbacks_of_an_unanswered_one()
     {
         using var world = new PanelsWorld(new ScriptedAdSdk(1));
         var granted = new List<string>();
+        var refused = new List<string>();
 
-        world.Bridge.ShowVideoAd(() => granted.Add("first"), null);
-        world.Bridge.ShowVideoAd(() => granted.Add("second"), null);
+        world.Bridge.ShowVideoAd(() => granted.Add("first"), () => refused.Add("first"));
+        world.Bridge.ShowVideoAd(() => granted.Add("second"), () => refused.Add("second"));
         NativeCallbacks.Send("onVideoComplete");
+        NativeCallbacks.Send("onVideoClose");
 
         Assert.Equal(["second"], granted);
+        Assert.Empty(refused);
+    }
+
+    [Fact]
+    public void A_request_made_straight_to_the_manager_replaces_the_bridge_request()
+    {
+        using var world = new PanelsWorld(new ScriptedAdSdk(1));
+        var granted = new List<string>();
+
+        world.Bridge.ShowVideoAd(() => granted.Add("bridge"), null);
+        world.Ads.showVideo(() => granted.Add("manager"), null);
+        NativeCallbacks.Send("onVideoComplete");
+        NativeCallbacks.Send("onVideoComplete");
+
+        Assert.Equal(["manager"], granted);
     }
 
     [Fact]
@@ -91,6 +155,8 @@ public sealed class RewardedVideoTests
         world.Ads.showVideo(listener, 7);
         NativeCallbacks.Send("onVideoShow");
         NativeCallbacks.Send("onVideoComplete");
+        NativeCallbacks.Send("onVideoClose");
+        NativeCallbacks.Send("onVideoShow");
 
         Assert.Equal(["show 7", "complete 7"], listener.Heard);
     }

@@ -1,5 +1,7 @@
+using Castaway.Engine;
 using Castaway.Game.Core;
 using Castaway.Game.Data;
+using Castaway.Game.UI;
 using KnapsackModule;
 
 namespace Castaway.Game.Tests.Spine;
@@ -25,7 +27,7 @@ public class DataManagerTests
         Assert.Equal(remark ? 1 : 0, game.Panels.remarks.Count(r => r is "我好渴啊~" or "必须马上喝点东西！"));
         Assert.Equal(remark ? 1 : 0, game.Panels.remarks.Count);
         Assert.Equal(1, properties);
-        Assert.Contains($"\"moistureValue\":{after}", File.ReadAllText(game.SavePath));
+        Assert.Contains($"\"moistureValue\":{after}", game.ReadSaved(game.SavePath));
     }
 
     [Fact]
@@ -48,7 +50,7 @@ public class DataManagerTests
         Assert.Equal(100, game.Data.saveModuleData.hpValue);
         game.Data.UpdatePlayerHp(-150);
         Assert.Equal(0, game.Data.saveModuleData.hpValue);
-        Assert.Contains("\"hpValue\":0", File.ReadAllText(game.SavePath));
+        Assert.Contains("\"hpValue\":0", game.ReadSaved(game.SavePath));
     }
 
     [Fact]
@@ -71,7 +73,23 @@ public class DataManagerTests
         Assert.True(game.Data.UpdateGold(-5));
         Assert.Equal(0, game.Data.saveModuleData.gold);
         Assert.Equal(1, goldEvents);
-        Assert.Contains("\"gold\":0", File.ReadAllText(game.SavePath));
+        Assert.Contains("\"gold\":0", game.ReadSaved(game.SavePath));
+    }
+
+    [Fact]
+    public void LeavingTheIslandWithinTheDelayDropsTheGoldBagOffer()
+    {
+        using var game = new SpineGame();
+        game.NewGame();
+
+        Assert.False(game.Data.UpdateGold(-10));
+        game.Host.StepSeconds(0.5f);
+        SceneManager.LoadScene(GameManager.MenuSceneName);
+        game.Host.StepSeconds(2f);
+
+        Assert.Equal(GameManager.MenuSceneName, SceneManager.GetActiveScene().name);
+        Assert.DoesNotContain(0, game.Panels.giftBags);
+        Assert.Null(UIManager.instance!.GetExistUIPanel(PathData.GiftBagPanel));
     }
 
     [Fact]
@@ -91,7 +109,7 @@ public class DataManagerTests
     {
         using var game = new SpineGame();
         game.NewGame();
-        int dodo = Array.FindIndex(JsonDataModule.PropData.MapAssetsZooData, z => z.prop == PropID.Z_DODO);
+        int dodo = JsonDataModule.PropData.MapAssetsZooData.ToList().FindIndex(z => z.prop == PropID.Z_DODO);
 
         Assert.True(game.Data.UpdateZooItemBookData(PropID.Z_DODO));
         Assert.Equal(1, game.Data.saveModuleData.zooItemBookList[dodo]);

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Text.Json.Nodes;
 using Castaway.Engine;
 using Castaway.Game.Core;
 using Castaway.Game.Data;
@@ -24,6 +25,29 @@ public class GameSceneTests
         Assert.NotNull(game.Scene.nativeBuildings!.Find("BossScenes/VolcanoScene"));
         Assert.NotNull(GameObject.Find("Player"));
         Assert.NotNull(game.Scene.mainCamera);
+    }
+
+    [Theory]
+    [InlineData(null, 0)]
+    [InlineData("{\"gold\":55}", 55)]
+    public void AGameSceneOpenedWithoutTheMenuPlaysTheSaveOrANewWorld(string? save, int gold)
+    {
+        SpineGame.ForgetSingletons();
+        using var host = new Castaway.Engine.Testing.HeadlessHost();
+        if (save != null)
+        {
+            File.WriteAllText(Path.Combine(host.DataPath, PathData.json_saveModuleData + ".json"), save);
+        }
+        GameBoot.Register();
+        host.LoadScene(GameManager.GameSceneName);
+        host.Step(2);
+
+        SaveModuleData record = DataManager.instance!.saveModuleData;
+        Assert.Equal(gold, record.gold);
+        SavedFile.FlushAll();
+        Assert.Equal(gold, (int)System.Text.Json.Nodes.JsonNode.Parse(File.ReadAllText(Path.Combine(host.DataPath, PathData.json_saveModuleData + ".json")))!["gold"]!);
+        SpineGame.ForgetSingletons();
+        Debug.logEnabled = true;
     }
 
     [Fact]
@@ -54,12 +78,13 @@ public class GameSceneTests
         using var game = new SpineGame();
         game.NewGame();
         game.Ticks(4);
-        File.Delete(game.SavePath);
-        File.Delete(game.SystemPath);
+        game.DeleteSaved(game.SavePath);
+        game.DeleteSaved(game.SystemPath);
 
         game.Host.Loop.Quit();
 
-        Assert.True(game.SavedProgress()["survivalTime"]!.GetValue<int>() >= 3);
+        // On disk when quitting returns, not at some later frame.
+        Assert.True(JsonNode.Parse(File.ReadAllText(game.SavePath))!["survivalTime"]!.GetValue<int>() >= 3);
         Assert.True(File.Exists(game.SystemPath));
     }
 

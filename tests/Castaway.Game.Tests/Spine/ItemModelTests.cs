@@ -52,7 +52,7 @@ public class ItemModelTests
     public void CreatureDefinitionCopiesTheCreatureRow()
     {
         var dodo = (ZooProp)PropFactory.Create(PropID.Z_DODO)!;
-        MapAssetsZooData row = Array.Find(PropData.MapAssetsZooData, z => z.prop == PropID.Z_DODO)!;
+        MapAssetsZooData row = PropData.MapAssetsZooData.First(z => z.prop == PropID.Z_DODO);
         Assert.Equal(0, dodo.MaxCount);
         Assert.Equal("", dodo.GetText);
         Assert.Equal(row.hp, dodo.Hp);

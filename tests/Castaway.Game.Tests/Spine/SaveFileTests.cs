@@ -15,10 +15,11 @@ public class SaveFileTests
         using var game = new SpineGame();
         game.NewGame();
         game.Data.UpdateGold(40);
+        SavedFile.FlushAll();
         game.Data.UpdateGold(2);
 
-        Assert.Contains("\"gold\":42", File.ReadAllText(game.SavePath));
-        Assert.Contains("\"gold\":40", File.ReadAllText(game.SavePath + ".bak"));
+        Assert.Contains("\"gold\":42", game.ReadSaved(game.SavePath));
+        Assert.Contains("\"gold\":40", game.ReadSaved(game.SavePath + ".bak"));
         Assert.Empty(Directory.GetFiles(game.Host.DataPath, "*.tmp"));
     }
 
@@ -45,7 +46,7 @@ public class SaveFileTests
         { "truncated", Encoding.UTF8.GetBytes("{\"gold\":77,\"saveWeapon\":null,\"maxHpValue\":10") },
         { "binary garbage", [0xFF, 0xFE, 0x00, 0x9C, 0x13, 0x80, 0xC3, 0x28, 0xA0, 0xA1] },
         { "wrong-typed member", Encoding.UTF8.GetBytes("{\"gold\":\"lots\",\"hpValue\":50}") },
-        { "null list", Encoding.UTF8.GetBytes("{\"gold\":5,\"saveKnapsackDataList\":null}") },
+        { "null record", Encoding.UTF8.GetBytes("null") },
     };
 
     [Theory]
@@ -57,6 +58,7 @@ public class SaveFileTests
         {
             first.NewGame();
             first.Data.UpdateGold(300);
+            SavedFile.FlushAll();
             first.Data.UpdateGold(200);
         }
         string save = Path.Combine(folder.Path, Progress + ".json");
@@ -75,7 +77,7 @@ public class SaveFileTests
 
         // The next save writes a fresh file and leaves the kept-aside copy alone.
         game.Data.UpdateGold(1);
-        Assert.Contains("\"gold\":301", File.ReadAllText(save));
+        Assert.Contains("\"gold\":301", game.ReadSaved(save));
         Assert.Equal(damaged, File.ReadAllBytes(keptAside));
     }
 
@@ -127,26 +129,124 @@ public class SaveFileTests
     }
 
     [Fact]
-    public void NewSaveVersionResetsTheSystemRecordAndHidesTheOldProgress()
+    public void NewSaveVersionSetsTheOldFilesAsideBeforeItIsRecorded()
+    {
+        using var folder = new TempFolder();
+        string oldProgress, oldSystem;
+        using (var first = new SpineGame(folder))
+        {
+            first.NewGame();
+            first.Data.UpdateGold(5);
+            first.Data.saveSystemData.isPlayMusic = false;
+            first.Data.SaveGameData(SaveType.SaveSystemData);
+            PlayerPrefs.SetString(DataManager.SaveVersionKey, "default2.1.5");
+            PlayerPrefs.Save();
+            oldProgress = first.ReadSaved(first.SavePath);
+            oldSystem = first.ReadSaved(first.SystemPath);
+        }
+        using (var game = new SpineGame(folder))
+        {
+            Assert.True(game.Data.isNewVersion);
+            Assert.True(game.Data.saveSystemData.isPlayMusic);
+            Assert.Equal(DataManager.SaveVersion, PlayerPrefs.GetString(DataManager.SaveVersionKey));
+            Assert.False(File.Exists(game.SavePath));
+            Assert.Contains("\"isPlayMusic\":true", File.ReadAllText(game.SystemPath));
+            Assert.Equal(oldProgress, File.ReadAllText(game.SavePath + ".version-default2.1.5"));
+            Assert.Equal(oldSystem, File.ReadAllText(game.SystemPath + ".version-default2.1.5"));
+            Assert.True(File.Exists(game.SavePath + ".bak.version-default2.1.5"));
+            Assert.False(game.Data.HasReadableProgress());
+
+            game.NewGame();
+            Assert.False(game.Data.isNewVersion);
+        }
+        // The old world is never continued on a later start, nor written over by the new one.
+        using var third = new SpineGame(folder);
+        Assert.False(third.Data.isNewVersion);
+        Assert.Equal(oldProgress, File.ReadAllText(third.SavePath + ".version-default2.1.5"));
+        Assert.Equal(0, (int)third.SavedProgress()["gold"]!);
+    }
+
+    [Fact]
+    public void AVersionChangeThatCannotSetTheOldFilesAsideIsTriedAgainNextStart()
     {
         using var folder = new TempFolder();
         using (var first = new SpineGame(folder))
         {
             first.NewGame();
-            first.Data.saveSystemData.isPlayMusic = false;
-            first.Data.SaveGameData(SaveType.SaveSystemData);
             PlayerPrefs.SetString(DataManager.SaveVersionKey, "default2.1.5");
             PlayerPrefs.Save();
         }
+        string save = Path.Combine(folder.Path, Progress + ".json");
+        using (FolderLock? locked = FolderLock.TryLock(folder.Path))
+        {
+            if (locked == null)
+            {
+                return;
+            }
+            using var game = new SpineGame(folder);
+            Assert.True(game.Data.isNewVersion);
+            Assert.Equal("default2.1.5", PlayerPrefs.GetString(DataManager.SaveVersionKey));
+            Assert.Contains(game.Host.Log.Errors, line => line.Contains("无法移走", StringComparison.Ordinal));
+        }
+        Assert.True(File.Exists(save));
+        using (var again = new SpineGame(folder))
+        {
+            Assert.True(again.Data.isNewVersion);
+            Assert.False(File.Exists(save));
+            Assert.True(File.Exists(save + ".version-default2.1.5"));
+        }
+    }
+
+    [Fact]
+    public void LostPreferencesInAReadOnlyFolderStillKeepTheSave()
+    {
+        using var folder = new TempFolder();
+        using (var first = new SpineGame(folder))
+        {
+            first.NewGame();
+            first.Data.UpdateGold(70);
+        }
+        File.Delete(Path.Combine(folder.Path, "prefs.json"));
+        using FolderLock? locked = FolderLock.TryLock(folder.Path);
+        if (locked == null)
+        {
+            return;
+        }
+
         using var game = new SpineGame(folder);
-
-        Assert.True(game.Data.isNewVersion);
-        Assert.True(game.Data.saveSystemData.isPlayMusic);
-        Assert.Equal(DataManager.SaveVersion, PlayerPrefs.GetString(DataManager.SaveVersionKey));
-        Assert.Contains("\"isPlayMusic\":false", File.ReadAllText(game.SystemPath));
-
-        game.NewGame();
         Assert.False(game.Data.isNewVersion);
+        Assert.True(game.Data.HasReadableProgress());
+        game.Continue();
+        Assert.Equal(70, game.Data.saveModuleData.gold);
+    }
+
+    [Fact]
+    public void ADamagedSaveInAReadOnlyFolderStartsFromTheBackup()
+    {
+        using var folder = new TempFolder();
+        using (var first = new SpineGame(folder))
+        {
+            first.NewGame();
+            first.Data.UpdateGold(300);
+            SavedFile.FlushAll();
+            first.Data.UpdateGold(200);
+        }
+        string save = Path.Combine(folder.Path, Progress + ".json");
+        File.WriteAllText(save, "{\"gold\":");
+        using FolderLock? locked = FolderLock.TryLock(folder.Path);
+        if (locked == null)
+        {
+            return;
+        }
+
+        using var game = new SpineGame(folder);
+        game.Continue();
+
+        Assert.Equal(300, game.Data.saveModuleData.gold);
+        Assert.Equal("{\"gold\":", File.ReadAllText(save));
+        Assert.Contains(game.Host.Log.Errors, line => line.Contains("无法移走", StringComparison.Ordinal));
+        Assert.Contains(game.ShownToasts(), text => text.Contains("存档已损坏", StringComparison.Ordinal));
+        Assert.NotNull(GameScene());
     }
 
     [Fact]
@@ -163,22 +263,6 @@ public class SaveFileTests
         using var game = new SpineGame(folder);
         Assert.False(game.Data.isNewVersion);
         Assert.Equal(4, game.Data.saveSystemData.signinDay);
-    }
-
-    [Fact]
-    public void RefusedWriteKeepsTheLastSaveAndSaysSo()
-    {
-        using var folder = new TempFolder();
-        using var log = new LogCapture();
-        var store = new SaveFileStore(folder.Path);
-        Assert.True(store.Write(Progress, new SaveModuleData { gold = 7 }, SaveJsonContext.Default.SaveModuleData));
-        // A folder where the temporary file should go makes the disk refuse the write.
-        Directory.CreateDirectory(store.PathOf(Progress) + ".tmp");
-
-        Assert.False(store.Write(Progress, new SaveModuleData { gold = 8 }, SaveJsonContext.Default.SaveModuleData));
-
-        Assert.Contains("\"gold\":7", File.ReadAllText(store.PathOf(Progress)));
-        Assert.Contains(log.Errors, line => line.Contains("写入失败", StringComparison.Ordinal));
     }
 
     private static Core.GameScene? GameScene() => Core.GameScene.instance;

@@ -10,6 +10,9 @@ internal static class ShippedConfigs
 
     public static ConfigTables Read(string text) => ConfigTables.Read(PropData.ConfigsPath, text);
 
+    // The rules the start-up check would hold against these tables.
+    public static IReadOnlyList<ConfigsProblem> Problems(string text) => ConfigsRules.Check(ConfigTables.Parse(PropData.ConfigsPath, text));
+
     // A copy of the shipped tables with one edit applied.
     public static string Edited(Action<JsonObject> edit)
     {

@@ -24,6 +24,7 @@ internal sealed class SpineGame : IDisposable
     {
         ForgetSingletons();
         Host = new HeadlessHost(dataPath);
+        PropDataLoaded.Ensure();
         GameContent.Register();
         Host.LoadScene(GameManager.MenuSceneName);
         Panels.Attach();
@@ -40,7 +41,27 @@ internal sealed class SpineGame : IDisposable
 
     public string SystemPath => Path.Combine(Host.DataPath, PathData.json_saveSystemData + ".json");
 
-    public JsonObject SavedProgress() => JsonNode.Parse(File.ReadAllText(SavePath))!.AsObject();
+    public JsonObject SavedProgress() => JsonNode.Parse(ReadSaved(SavePath))!.AsObject();
+
+    // A save file as it is once the writes asked for so far are done.
+    public string ReadSaved(string path)
+    {
+        SavedFile.FlushAll();
+        return File.ReadAllText(path);
+    }
+
+    public bool IsWritten(string path)
+    {
+        SavedFile.FlushAll();
+        return File.Exists(path);
+    }
+
+    // Once no earlier write is still on its way, so nothing puts the file back but what the test does next.
+    public void DeleteSaved(string path)
+    {
+        SavedFile.FlushAll();
+        File.Delete(path);
+    }
 
     public void NewGame()
     {

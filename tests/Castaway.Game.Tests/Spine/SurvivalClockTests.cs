@@ -22,7 +22,8 @@ public class SurvivalClockTests
         ];
         Assert.Equal(expectedOrder, saved.Select(member => member.Key));
         Assert.Equal(0, (int)saved["gold"]!);
-        Assert.Null(saved["saveWeapon"]);
+        // The castaway takes up bare fists on the island, since a new game's weapon slot is empty.
+        Assert.Equal(4001, (int)saved["saveWeapon"]!["propID"]!);
         Assert.Equal(90, (int)saved["hpValue"]!);
         Assert.Equal(100, (int)saved["maxHpValue"]!);
         Assert.Equal(100, (int)saved["foodFullValue"]!);
@@ -128,18 +129,18 @@ public class SurvivalClockTests
         game.NewGame();
         GameScene scene = game.Scene;
         scene.CancelInvoke();
-        File.Delete(game.SystemPath);
+        game.DeleteSaved(game.SystemPath);
 
         Tick(scene, 120);
         Assert.False(game.Data.saveSystemData.isAlreadyTwoMinute);
-        Assert.False(File.Exists(game.SystemPath));
+        Assert.False(game.IsWritten(game.SystemPath));
         Tick(scene, 1);
         Assert.True(game.Data.saveSystemData.isAlreadyTwoMinute);
-        Assert.Contains("\"isAlreadyTwoMinute\":true", File.ReadAllText(game.SystemPath));
+        Assert.Contains("\"isAlreadyTwoMinute\":true", game.ReadSaved(game.SystemPath));
 
-        File.Delete(game.SystemPath);
+        game.DeleteSaved(game.SystemPath);
         Tick(scene, 300);
-        Assert.False(File.Exists(game.SystemPath));
+        Assert.False(game.IsWritten(game.SystemPath));
     }
 
     [Fact]
@@ -148,12 +149,12 @@ public class SurvivalClockTests
         using var game = new SpineGame();
         game.NewGame();
         string today = DateTime.Now.ToString(GameScene.DateFormat, System.Globalization.CultureInfo.InvariantCulture);
-        Assert.Contains($"\"lastEnterGameTime\":\"{today}\"", File.ReadAllText(game.SystemPath));
+        Assert.Contains($"\"lastEnterGameTime\":\"{today}\"", game.ReadSaved(game.SystemPath));
         Assert.False(string.IsNullOrEmpty(game.Data.saveSystemData.weaponMySteryBoxSecond));
 
-        File.Delete(game.SystemPath);
+        game.DeleteSaved(game.SystemPath);
         game.EnterGameScene();
-        Assert.False(File.Exists(game.SystemPath));
+        Assert.False(game.IsWritten(game.SystemPath));
     }
 
     [Fact]

@@ -1,6 +1,7 @@
 using Castaway.Engine;
 using Castaway.Game.Core;
 using Castaway.Game.Data;
+using Castaway.Game.Player;
 using Castaway.Game.UI;
 
 namespace Castaway.Game.Content.Panels;
@@ -17,6 +18,7 @@ internal static class PanelContent
         Panel<DescriptionPanel>(PathData.UIPanel_DescriptionPanel, DescriptionPanelLayout.Build);
         Panel<PropertyPopUpPanel>(UiNames.PropertyPopUpPanel, PropertyPopUpPanelLayout.Build);
         Panel<LoadPanel>(PathData.UIPanel_LoadPanel, LoadPanelLayout.Build);
+        Panel<ResurgencePanel>(ResurgencePanel.PanelName, ResurgencePanelLayout.Build);
         Resources.RegisterTemplate(UiNames.PanelFolder + PathData.UIPanel_GamePanel, SurvivalReadoutLayout.Build);
         Resources.RegisterTemplate(UiNames.PanelFolder + PathData.UIPanel_KeepOutPanel, KeepOutPanelLayout.Build);
         Resources.RegisterTemplate(UiNames.PanelFolder + PathData.GiftBagPanel, GiftBagPanelLayout.Build);

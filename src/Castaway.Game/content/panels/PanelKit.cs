@@ -2,6 +2,7 @@ using System.Numerics;
 using Castaway.Engine;
 using Castaway.Engine.UI;
 using Castaway.Engine.UI.Builder;
+using Castaway.Game.Core;
 using Castaway.Game.UI;
 
 namespace Castaway.Game.Content.Panels;
@@ -44,6 +45,7 @@ internal static class PanelKit
         Vector2 buttonSize = size == default ? UiTheme.ButtonSize : size;
         GameObject button = Fill(parent, name, pos, buttonSize, color, UiTheme.ButtonRadius);
         button.AddComponent<Button>();
+        button.AddComponent<SoundPlay>();
         Label(button, "Text", caption, Vector2.Zero, buttonSize, UiTheme.ButtonFont, UiTheme.TextLight, TextAnchor.MiddleCenter);
         return button;
     }

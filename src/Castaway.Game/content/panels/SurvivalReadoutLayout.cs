@@ -37,6 +37,8 @@ internal static class SurvivalReadoutLayout
         ValueRow(root, SurvivalReadout.Gold, "金币", Gold, top - RowHeight * 3f);
         ValueRow(root, SurvivalReadout.Time, "生存时间", UiTheme.TextLight, top - RowHeight * 4f);
         root.AddComponent<SurvivalReadout>();
+        HudControlsLayout.Add(panel);
+        panel.AddComponent<GamePanel>();
         return panel;
     }
 

@@ -7,5 +7,10 @@ public static class ShowcaseContent
 {
     public const string SceneName = "WorldShowcase";
 
-    public static void Register() => SceneManager.Register(SceneName, WorldShowcaseScene.Build);
+    // The showcase also runs on its own in tests, so it defines the game's layers itself (defining them twice is harmless).
+    public static void Register()
+    {
+        GameLayers.Register();
+        SceneManager.Register(SceneName, WorldShowcaseScene.Build);
+    }
 }

@@ -49,6 +49,8 @@ internal static class ShowcaseGround
         var surface = ground.AddComponent<NavMeshSurface>();
         surface.size = new Vector3(Size, 0f, Size);
         surface.waterLevel = WaterLevel + 0.3f;
+        surface.groundLayers = GameLayers.NavGround;
+        surface.obstacleLayers = GameLayers.NavObstacles;
 
         var water = new GameObject("Water");
         water.transform.position = new Vector3(0f, WaterLevel, 0f);

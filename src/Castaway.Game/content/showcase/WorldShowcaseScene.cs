@@ -140,6 +140,7 @@ internal static class WorldShowcaseScene
         var projector = go.AddComponent<Projector>();
         projector.orthographicSize = 2.6f;
         projector.farClipPlane = 20f;
+        projector.ignoreLayers = GameLayers.NotGround;
         projector.material = new Material("SkillArea") { color = new Color(1f, 0.25f, 0.12f, 0.7f) };
     }
 

@@ -1,3 +1,4 @@
+using System.Collections.Immutable;
 using JsonDataModule;
 using KnapsackModule;
 
@@ -12,7 +13,7 @@ public sealed class MissionHooks : HookGroup
     public readonly Hook<Action> initMissionData = new("initMissionData", Provider, "the new game has no mission lists", static () => { });
 
     // MissionManager.DetectionMissionDoneState(table, item): flag missions of the table that are now done.
-    public readonly Hook<Action<MissionData[], PropID>> detectionMissionDoneState =
+    public readonly Hook<Action<ImmutableArray<MissionData>, PropID>> detectionMissionDoneState =
         new("detectionMissionDoneState", Provider, "no mission is marked done", static (table, propID) => { });
 
     public MissionHooks() : base("missions") => Add(initMissionData, detectionMissionDoneState);

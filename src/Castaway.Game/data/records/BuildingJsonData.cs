@@ -2,16 +2,14 @@ using KnapsackModule;
 
 namespace JsonDataModule;
 
-public class BuildingJsonData
-{
-    public PropType propType;
-    public PropID propID;
-    public string name = "";
-    public string message = "";
-    public string skin = "";
-    public int maxCount;
-    public string getText = "";
-    public int sPrice;
-    public int lv;
-    public string openPanel = "";
-}
+public sealed record BuildingJsonData(
+    PropType propType = default,
+    PropID propID = PropID.Null,
+    string name = "",
+    string message = "",
+    string skin = "",
+    int maxCount = 0,
+    string getText = "",
+    int sPrice = 0,
+    int lv = 0,
+    string openPanel = "");

@@ -2,19 +2,17 @@ using KnapsackModule;
 
 namespace JsonDataModule;
 
-public class ConsumablesJsonData
-{
-    public PropType propType;
-    public PropID propID;
-    public string name = "";
-    public string message = "";
-    public string skin = "";
-    public int maxCount;
-    public string getText = "";
-    public int price;
-    public int sPrice;
-    public int hpValue;
-    public int mp;
-    public int foodFullValue;
-    public int moistureValue;
-}
+public sealed record ConsumablesJsonData(
+    PropType propType = default,
+    PropID propID = PropID.Null,
+    string name = "",
+    string message = "",
+    string skin = "",
+    int maxCount = 0,
+    string getText = "",
+    int price = 0,
+    int sPrice = 0,
+    int hpValue = 0,
+    int mp = 0,
+    int foodFullValue = 0,
+    int moistureValue = 0);

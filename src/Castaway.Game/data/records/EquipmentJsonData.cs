@@ -2,19 +2,17 @@ using KnapsackModule;
 
 namespace JsonDataModule;
 
-public class EquipmentJsonData
-{
-    public PropType propType;
-    public PropID propID;
-    public string name = "";
-    public string message = "";
-    public int rarity;
-    public string skin = "";
-    public int maxCount;
-    public string getText = "";
-    public int sPrice;
-    public EquipmentType equipmentType;
-    public int defense;
-    public int moveSpeed;
-    public int hpValue;
-}
+public sealed record EquipmentJsonData(
+    PropType propType = default,
+    PropID propID = PropID.Null,
+    string name = "",
+    string message = "",
+    int rarity = 0,
+    string skin = "",
+    int maxCount = 0,
+    string getText = "",
+    int sPrice = 0,
+    EquipmentType equipmentType = default,
+    int defense = 0,
+    int moveSpeed = 0,
+    int hpValue = 0);

@@ -1,10 +1,12 @@
+using KnapsackModule;
+
 namespace JsonDataModule;
 
-// A container size; the row index in the table is the KnapsackType value.
-public class KnapsackJsonData
-{
-    public string name = "";
-    public int row;
-    public int maxRow;
-    public int line;
-}
+// A container size. Each row says which kind it sizes, so the table is looked up by kind and a missing or
+// moved row cannot hand one kind another's slots.
+public sealed record KnapsackJsonData(
+    KnapsackType knapsackType = default,
+    string name = "",
+    int row = 0,
+    int maxRow = 0,
+    int line = 0);

@@ -2,8 +2,4 @@ using KnapsackModule;
 
 namespace JsonDataModule;
 
-public class LotteryData
-{
-    public PropID propID;
-    public int probability;
-}
+public sealed record LotteryData(PropID propID = PropID.Null, int probability = 0);

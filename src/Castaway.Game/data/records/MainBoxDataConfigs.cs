@@ -3,10 +3,4 @@ using KnapsackModule;
 namespace JsonDataModule;
 
 // A treasure-chest item; maxCount is exclusive (equal bounds give minCount).
-public class MainBoxDataConfigs
-{
-    public PropID propID;
-    public int probability;
-    public int minCount;
-    public int maxCount;
-}
+public sealed record MainBoxDataConfigs(PropID propID = PropID.Null, int probability = 0, int minCount = 0, int maxCount = 0);

@@ -1,33 +1,37 @@
+using System.Collections.Immutable;
 using KnapsackModule;
 
 namespace JsonDataModule;
 
 // A kind of creature; the table order is also the creature-book order.
-public class MapAssetsZooData
+public sealed record MapAssetsZooData(
+    int id = 0,
+    string name = "",
+    PropID prop = PropID.Null,
+    bool isRiding = false,
+    int atkType = 0,
+    int lv = 0,
+    int tamePoint = 0,
+    int hp = 0,
+    int resetTime = 0,
+    ImmutableArray<PropID> propArr = default,
+    ImmutableArray<int> countArr = default,
+    int territorialLimits = 0,
+    int safeDistance = 0,
+    int atkValue = 0,
+    int atkDis = 0,
+    float walkSpeed = 0f,
+    int runSpeed = 0,
+    ImmutableArray<PropID> liveFoods = default,
+    string message = "",
+    string skin = "",
+    string sound_atk = "",
+    string sound_bellow = "",
+    string sound_die = "",
+    string sound_walk = "",
+    string sound_skill = "")
 {
-    public int id;
-    public string name = "";
-    public PropID prop;
-    public bool isRiding;
-    public int atkType;
-    public int lv;
-    public int tamePoint;
-    public int hp;
-    public int resetTime;
-    public PropID[] propArr = [];
-    public int[] countArr = [];
-    public int territorialLimits;
-    public int safeDistance;
-    public int atkValue;
-    public int atkDis;
-    public float walkSpeed;
-    public int runSpeed;
-    public PropID[] liveFoods = [];
-    public string message = "";
-    public string skin = "";
-    public string sound_atk = "";
-    public string sound_bellow = "";
-    public string sound_die = "";
-    public string sound_walk = "";
-    public string sound_skill = "";
+    public ImmutableArray<PropID> propArr { get; } = propArr.OrEmpty();
+    public ImmutableArray<int> countArr { get; } = countArr.OrEmpty();
+    public ImmutableArray<PropID> liveFoods { get; } = liveFoods.OrEmpty();
 }

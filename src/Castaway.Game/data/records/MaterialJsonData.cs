@@ -2,15 +2,13 @@ using KnapsackModule;
 
 namespace JsonDataModule;
 
-public class MaterialJsonData
-{
-    public PropType propType;
-    public PropID propID;
-    public string name = "";
-    public string message = "";
-    public string skin = "";
-    public int maxCount;
-    public string getText = "";
-    public int sPrice;
-    public int price;
-}
+public sealed record MaterialJsonData(
+    PropType propType = default,
+    PropID propID = PropID.Null,
+    string name = "",
+    string message = "",
+    string skin = "",
+    int maxCount = 0,
+    string getText = "",
+    int sPrice = 0,
+    int price = 0);

@@ -1,17 +1,21 @@
+using System.Collections.Immutable;
 using KnapsackModule;
 
 namespace JsonDataModule;
 
 // A mission or achievement; id is the row position, because the saved state lists are indexed by it.
-public class MissionData
+public sealed record MissionData(
+    int id = 0,
+    PropID missionPropID = PropID.Null,
+    int count = 0,
+    ImmutableArray<PropID> awardPropArr = default,
+    ImmutableArray<int> awardCountArr = default,
+    PropGetType propGetType = default,
+    string title = "",
+    string message = "",
+    ImmutableArray<string> dialog = default)
 {
-    public int id;
-    public PropID missionPropID;
-    public int count;
-    public PropID[] awardPropArr = [];
-    public int[] awardCountArr = [];
-    public PropGetType propGetType;
-    public string title = "";
-    public string message = "";
-    public string[] dialog = [];
+    public ImmutableArray<PropID> awardPropArr { get; } = awardPropArr.OrEmpty();
+    public ImmutableArray<int> awardCountArr { get; } = awardCountArr.OrEmpty();
+    public ImmutableArray<string> dialog { get; } = dialog.OrEmpty();
 }

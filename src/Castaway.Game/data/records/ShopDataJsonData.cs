@@ -2,9 +2,4 @@ using KnapsackModule;
 
 namespace JsonDataModule;
 
-public class ShopDataJsonData
-{
-    public PropID propID;
-    public int count;
-    public int price;
-}
+public sealed record ShopDataJsonData(PropID propID = PropID.Null, int count = 0, int price = 0);

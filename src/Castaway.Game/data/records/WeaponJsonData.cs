@@ -2,25 +2,23 @@ using KnapsackModule;
 
 namespace JsonDataModule;
 
-public class WeaponJsonData
-{
-    public PropType propType;
-    public PropID propID;
-    public string name = "";
-    public string message = "";
-    public string skin = "";
-    public int rarity;
-    public int maxCount;
-    public string getText = "";
-    public int sPrice;
-    public int atkValue;
-    // Hundredths of a metre: up to 300 is a melee strike, 400 and more is ranged.
-    public int atkDis;
-    public int atkCD;
-    public int hpValue;
-    public int atkSpeed;
-    public int animMoveID;
-    public int animAtkID;
-    public string sound = "";
-    public int weaponDisType;
-}
+// atkDis is in hundredths of a metre: up to 300 is a melee strike, 400 and more is ranged.
+public sealed record WeaponJsonData(
+    PropType propType = default,
+    PropID propID = PropID.Null,
+    string name = "",
+    string message = "",
+    string skin = "",
+    int rarity = 0,
+    int maxCount = 0,
+    string getText = "",
+    int sPrice = 0,
+    int atkValue = 0,
+    int atkDis = 0,
+    int atkCD = 0,
+    int hpValue = 0,
+    int atkSpeed = 0,
+    int animMoveID = 0,
+    int animAtkID = 0,
+    string sound = "",
+    int weaponDisType = 0);

@@ -1,0 +1,36 @@
+using Castaway.Engine;
+
+namespace Castaway.Game.Content;
+
+// The game's layers and tags, defined in each engine world at boot. The layer numbers are fixed, so masks written
+// in scene data stay valid.
+public static class GameLayers
+{
+    private static readonly string[] Layers =
+        ["Terrain", "notTerrain", "Player", "Mob", "Weapon", "Mount", "Enemy", "BossWeapon", "Building", "Socket", "Stairs", "Collider"];
+
+    // The first layer number the engine leaves to the game.
+    private const int FirstLayer = 8;
+
+    private static readonly string[] Tags =
+    [
+        GameTags.Player, GameTags.Enemy, GameTags.Mount, GameTags.Prop, "Bed", "WaterDevice", "WorkBench", "Furnace", "CampingFrame", "Storage", "Warehouse",
+        "B_Rail_Upgrade", "House", "Cropland", "B_Rail",
+    ];
+
+    public static void Register()
+    {
+        for (int i = 0; i < Layers.Length; i++)
+        {
+            LayerMask.DefineLayer(FirstLayer + i, Layers[i]);
+        }
+        Engine.Tags.Define(Tags);
+    }
+
+    // What the walkers' navigation surfaces stand on, and what blocks the ground under it.
+    public static int NavGround => LayerMask.GetMask("Terrain");
+    public static int NavObstacles => LayerMask.GetMask("Default", "Building", "notTerrain", "Collider");
+
+    // A danger area is painted on the ground, not on the creatures, the player or the weapons standing in it.
+    public static int NotGround => LayerMask.GetMask("Player", "Mob", "Enemy", "Mount", "Weapon", "BossWeapon");
+}
