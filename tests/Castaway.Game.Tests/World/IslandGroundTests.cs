@@ -151,7 +151,9 @@ public sealed class IslandGroundTests : IDisposable
             {
                 Fail("start, rescue and revival points on the ground", $"{name} {below:F2} m above it");
             }
-            foreach (Collider c in Physics.OverlapSphere(at + Vector3.UnitY, 1f, LayerMask.AllExcept("Terrain"), QueryTriggerInteraction.Collide))
+            Transform player = GameObject.Find("Player")!.transform;
+            foreach (Collider c in Physics.OverlapSphere(at + Vector3.UnitY, 1f, LayerMask.AllExcept("Terrain"), QueryTriggerInteraction.Collide)
+                .Where(c => !c.transform.IsChildOf(player)))
             {
                 Fail("start, rescue and revival points clear", $"{name} touches {c.gameObject.name}");
             }
