@@ -2,6 +2,7 @@ using System.Numerics;
 using Castaway.Engine;
 using Castaway.Game.Content;
 using Castaway.Game.Content.Models;
+using Castaway.Game.Core;
 using Castaway.Game.Tests.Panels;
 
 namespace Castaway.Game.Tests.World;
@@ -272,6 +273,31 @@ public sealed class IslandGroundTests : IDisposable
             Fail("a sea-floor surface for the shark", "nothing walkable on the deep sea floor");
         }
     }
+
+    // A switch turns the area on and, a moment later, the island off; coming back does the reverse.
+    [Theory]
+    [InlineData("VolcanoScene", 1)]
+    [InlineData("ForestScene", 0)]
+    [InlineData("DesertScene", 0)]
+    public void Each_world_brings_its_own_sky_and_only_its_sun(string area, int sky)
+    {
+        GameScene scene = GameObject.Find(GameManager.GameSceneName)!.GetComponent<GameScene>()!;
+        GameObject areaRoot = scene.transform.Find(area)!.gameObject;
+        Assert.Same(scene.sdkMaterialArr[2], RenderSettings.skybox);
+        areaRoot.SetActive(true);
+        scene.bigScene!.SetActive(false);
+        Assert.Same(scene.sdkMaterialArr[sky], RenderSettings.skybox);
+        Assert.Equal(SceneSky.HorizonOf(scene.sdkMaterialArr[sky]!), RenderSettings.fogColor);
+        Assert.Equal([area], ActiveSuns());
+        scene.bigScene.SetActive(true);
+        areaRoot.SetActive(false);
+        Assert.Same(scene.sdkMaterialArr[2], RenderSettings.skybox);
+        Assert.Equal(["BigScene"], ActiveSuns());
+    }
+
+    private static IEnumerable<string> ActiveSuns() =>
+        SceneManager.GetActiveScene().GetRootGameObjects().SelectMany(r => r.GetComponentsInChildren<Light>())
+            .Where(l => l.type == LightType.Directional && l.isActiveAndEnabled).Select(l => l.transform.parent?.name ?? "root").ToList();
 
     [Fact]
     public void The_minimap_shows_the_island_with_x_to_the_right_and_z_up()
