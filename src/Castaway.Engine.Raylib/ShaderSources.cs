@@ -86,13 +86,18 @@ internal static class ShaderSources
             vec3 q = p.xyz / p.w * 0.5 + 0.5;
             if (q.x <= 0.0 || q.x >= 1.0 || q.y <= 0.0 || q.y >= 1.0 || q.z >= 1.0) return 1.0;
             float depth = q.z - (0.0001 + 0.0004 * (1.0 - facing));
-            // The four nearest texels weighted by distance: shadow edges ramp over a texel instead of stepping.
-            vec2 st = q.xy * vec2(textureSize(texture1, 0)) - 0.5;
+            // Four bilinear taps half a texel round the point, which share the 3 x 3 nearest texels: shadow edges
+            // ramp over two texels instead of stepping.
+            vec2 st = q.xy * vec2(textureSize(texture1, 0)) - 1.0;
             ivec2 t = ivec2(floor(st));
             vec2 f = fract(st);
-            float a = mix(lit1(t, depth), lit1(t + ivec2(1, 0), depth), f.x);
-            float b = mix(lit1(t + ivec2(0, 1), depth), lit1(t + ivec2(1, 1), depth), f.x);
-            return mix(a, b, f.y);
+            vec3 wx = vec3(1.0 - f.x, 1.0, f.x) * 0.5;
+            vec3 wy = vec3(1.0 - f.y, 1.0, f.y) * 0.5;
+            float sum = 0.0;
+            for (int j = 0; j < 3; j++)
+                for (int i = 0; i < 3; i++)
+                    sum += wx[i] * wy[j] * lit1(t + ivec2(i, j), depth);
+            return sum;
         }
 
         void main()

@@ -11,8 +11,9 @@ namespace Castaway.Game.Content;
 internal static class IslandWater
 {
     private const float SeaMin = -300f, SeaMax = 900f, Tile = 50f;
-    // Open water left between the sea's edge and a boss area's square.
-    private const float AreaClearance = 30f;
+    // Open water left between the sea's edge and a boss area's square: none, so the sea's end lies as far out from
+    // the island as it can, deep in the fog.
+    private const float AreaClearance = 0f;
     private const float TriggerThickness = 0.2f;
     private const float SkirtWidth = 30f;
 
