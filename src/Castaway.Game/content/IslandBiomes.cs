@@ -44,19 +44,4 @@ public static class IslandBiomes
             weights[i] /= total;
         }
     }
-
-    public static Biome At(float x, float z)
-    {
-        Span<float> w = stackalloc float[Count];
-        Weights(x, z, w);
-        int best = 0;
-        for (int i = 1; i < Count; i++)
-        {
-            if (w[i] > w[best])
-            {
-                best = i;
-            }
-        }
-        return (Biome)best;
-    }
 }

@@ -8,7 +8,6 @@ namespace Castaway.Game.Content;
 public static class IslandHeightField
 {
     public const int Cells = 200;
-    public const float Cell = IslandHeightmap.Size / Cells;
     // Room above the highest peak for the field's box.
     public const float Ceiling = 100f;
 

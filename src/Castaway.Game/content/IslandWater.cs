@@ -50,7 +50,7 @@ internal static class IslandWater
 
     // The sea's square in tiles, leaving out every tile near a boss area; a row's free tiles merge into runs and
     // runs repeated on the next rows merge into one rectangle.
-    public static List<Rect> SeaRects()
+    private static List<Rect> SeaRects()
     {
         int tiles = (int)((SeaMax - SeaMin) / Tile);
         var open = new List<Rect>();

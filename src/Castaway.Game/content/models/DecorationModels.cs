@@ -38,7 +38,6 @@ public static class DecorationModels
     public static Model GrassTuft => GrassModel.Value;
     public static Model DryGrassTuft => DryGrassModel.Value;
     public static Model Flower(int kind) => FlowerModels[kind % FlowerModels.Length].Value;
-    public static int FlowerKinds => FlowerModels.Length;
     public static Model Reeds => ReedModel.Value;
     public static Model FernPlant => FernModel.Value;
     public static Model DriftwoodLog => DriftwoodModel.Value;
