@@ -44,6 +44,7 @@ internal static class BigSceneBuilder
             GameObject plot = SceneNodes.Child(croplands, PathData.B_Cropland_Notdp, position, "Cropland");
             SceneNodes.Child(plot.transform, "Locked");
         }
+        Models.Buildings.BuildingTemplates.DressCroplands(croplands);
         return croplands;
     }
 
@@ -54,6 +55,7 @@ internal static class BigSceneBuilder
         Transform native = SceneNodes.Child(root, "NativeBuildings").transform;
         SceneNodes.Child(native, "B_Rail", IslandFixedPoints.PenPosition, "B_Rail");
         SceneNodes.Child(native, PathData.B_Rail_Upgrade, IslandFixedPoints.RailUpgradePost, PathData.B_Rail_Upgrade);
+        Models.Buildings.BuildingTemplates.DressNativeBuildings(native);
         Transform portals = SceneNodes.Child(native, "BossScenes", IslandFixedPoints.PortalPlatform).transform;
         string[] areas = [BossAreaBuilder.Volcano, BossAreaBuilder.Forest, BossAreaBuilder.Desert];
         for (int i = 0; i < areas.Length; i++)

@@ -16,9 +16,11 @@ public static class GameContent
         SceneManager.Register(GameManager.MenuSceneName, MenuSceneBuilder.Build);
         SceneManager.Register(GameManager.GameSceneName, GameSceneBuilder.Build);
         PanelContent.Register();
+        Models.Buildings.BuildingTemplates.Register();
         Sounds.SoundBank.Register();
         IslandMapPicture.Register();
         Effects.CombatFeedbackContent.Register();
         BundleContent.Register();
+        Icons.IconBank.Register();
     }
 }

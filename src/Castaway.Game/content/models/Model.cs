@@ -58,7 +58,7 @@ public sealed class Model
         return root;
     }
 
-    private Matrix4x4 BonePose(string path)
+    internal Matrix4x4 BonePose(string path)
     {
         var m = Matrix4x4.Identity;
         while (path.Length > 0)

@@ -8,17 +8,16 @@ public static class SoundBank
 {
     public const string Folder = "Sound/";
 
-    // A (note, beats) pair per step; 0 is a rest. Pitches in hertz.
-    private const float C4 = 261.63f, D4 = 293.66f, E4 = 329.63f, F4 = 349.23f, G4 = 392f, A4 = 440f, B4 = 493.88f;
-    private const float C5 = 523.25f, D5 = 587.33f, E5 = 659.25f, G3 = 196f, A3 = 220f, E3 = 164.81f;
+    // Pitches in hertz of the reward jingle's notes.
+    private const float G4 = 392f, C5 = 523.25f, E5 = 659.25f;
 
     private static readonly Dictionary<string, Func<string, AudioClip>> Makers = new()
     {
-        // Music loops.
-        ["menuScene"] = n => SoundSynth.Melody(n, [(E4, 1), (G4, 1), (A4, 2), (G4, 1), (E4, 1), (D4, 2), (C4, 1), (D4, 1), (E4, 2), (0, 2)], 92f, 0.25f),
-        ["music_gameScene"] = n => SoundSynth.Melody(n, [(C4, 1), (E4, 1), (G4, 1), (E4, 1), (F4, 1), (A4, 1), (G4, 2), (E4, 1), (D4, 1), (C4, 2), (0, 2)], 104f, 0.22f),
-        ["bigSceneMusic"] = n => SoundSynth.Melody(n, [(G4, 1), (A4, 1), (B4, 1), (D5, 1), (C5, 2), (A4, 2), (G4, 2), (0, 2)], 100f, 0.22f),
-        ["music_bossScene"] = n => SoundSynth.Melody(n, [(A3, 0.5f), (A3, 0.5f), (E4, 1), (A3, 0.5f), (A3, 0.5f), (F4, 1), (E3, 0.5f), (G3, 0.5f), (A3, 2)], 140f, 0.22f, Waveform.Saw),
+        // Music loops, written by the composer from the song book.
+        ["menuScene"] = _ => MusicComposer.Render(SongBook.Menu),
+        ["music_gameScene"] = _ => MusicComposer.Render(SongBook.Island),
+        ["bigSceneMusic"] = _ => MusicComposer.Render(SongBook.Start),
+        ["music_bossScene"] = _ => MusicComposer.Render(SongBook.Boss),
         // Interface.
         ["button"] = n => SoundSynth.Tone(n, 880f, 0.06f, 0.35f, Waveform.Square, release: 0.03f),
         ["gridDown"] = n => SoundSynth.Tone(n, 660f, 0.05f, 0.3f, Waveform.Triangle),
