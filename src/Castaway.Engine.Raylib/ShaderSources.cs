@@ -42,7 +42,7 @@ internal static class ShaderSources
     public static string Vertex(bool instanced) => "#version 330\n" + (instanced ? "#define INSTANCED\n" : "") + VertexBody;
 
     /// <summary>
-    /// Material colour × texture × vertex colours, a directional sun with a hard shadow map (texture1) and ambient light,
+    /// Material colour × texture × vertex colours, a directional sun with a filtered shadow map (texture1) and ambient light,
     /// linear distance fog. Unlit materials skip the light; alpha-tested ones discard below the cutoff.
     /// </summary>
     public const string LitFragment = """
@@ -71,15 +71,33 @@ internal static class ShaderSources
         uniform float shadowTexel;
         out vec4 finalColor;
 
+        // Lit (1) or not (0) by one shadow-map texel.
+        float lit1(ivec2 texel, float depth)
+        {
+            return depth > texelFetch(texture1, texel, 0).r ? 0.0 : 1.0;
+        }
+
         float sunlight(vec3 n, float facing)
         {
             if (shadowOn == 0) return 1.0;
-            // Pushed off the surface along its normal by about a texel, so slopes do not shadow themselves.
-            vec4 p = lightVP * vec4(fragPosition + n * shadowTexel * 1.5, 1.0);
+            // Pushed off the surface along its normal by about a texel, so slopes do not shadow themselves; the small
+            // depth bias left keeps a shadow attached to the feet that cast it.
+            vec4 p = lightVP * vec4(fragPosition + n * shadowTexel, 1.0);
             vec3 q = p.xyz / p.w * 0.5 + 0.5;
             if (q.x <= 0.0 || q.x >= 1.0 || q.y <= 0.0 || q.y >= 1.0 || q.z >= 1.0) return 1.0;
-            float bias = 0.0006 + 0.0015 * (1.0 - facing);
-            return q.z - bias > texture(texture1, q.xy).r ? 0.0 : 1.0;
+            float depth = q.z - (0.0001 + 0.0004 * (1.0 - facing));
+            // Four bilinear taps half a texel round the point, which share the 3 x 3 nearest texels: shadow edges
+            // ramp over two texels instead of stepping.
+            vec2 st = q.xy * vec2(textureSize(texture1, 0)) - 1.0;
+            ivec2 t = ivec2(floor(st));
+            vec2 f = fract(st);
+            vec3 wx = vec3(1.0 - f.x, 1.0, f.x) * 0.5;
+            vec3 wy = vec3(1.0 - f.y, 1.0, f.y) * 0.5;
+            float sum = 0.0;
+            for (int j = 0; j < 3; j++)
+                for (int i = 0; i < 3; i++)
+                    sum += wx[i] * wy[j] * lit1(t + ivec2(i, j), depth);
+            return sum;
         }
 
         void main()

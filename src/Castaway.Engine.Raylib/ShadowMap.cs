@@ -6,7 +6,7 @@ using RlMaterial = Raylib_cs.Material;
 namespace Castaway.Engine.Raylib;
 
 /// <summary>
-/// Hard sun shadows: the opaque casters the camera sees are drawn into a depth texture from the sun's side, over a
+/// Sun shadows: the opaque casters the camera sees are drawn into a depth texture from the sun's side, over a
 /// square round the camera's view; lit surfaces then test their depth against it. The square moves in whole texels
 /// so shadow edges do not crawl as the camera moves.
 /// </summary>

@@ -17,6 +17,8 @@ public sealed class NavMeshSurface : Behaviour
     public float walkableSlope = 45f;
     /// <summary>Local height of the water surface; ground below it is not walkable.</summary>
     public float waterLevel = float.NegativeInfinity;
+    /// <summary>Turns the water rule round: only ground below <see cref="waterLevel"/> is walkable (a sea floor for swimmers).</summary>
+    public bool walkableBelowWaterOnly;
     /// <summary>Layers whose colliders are ground; by default every collider a ray cast sees, so the tops of things are ground too.</summary>
     public int groundLayers = Physics.DefaultRaycastLayers;
     /// <summary>Layers whose solid colliders block the ground under them (none by default; a game names its own).</summary>
@@ -63,7 +65,7 @@ public sealed class NavMeshSurface : Behaviour
             if (!physics.Raycast(top, -t.up, 20000f, groundLayers, QueryTriggerInteraction.Ignore, out var hit)) continue;
             var local = t.InverseTransformPoint(hit.point);
             g.heights[i] = local.Y;
-            if (Vector3.Dot(hit.normal, t.up) < cosSlope || local.Y < waterLevel) continue;
+            if (Vector3.Dot(hit.normal, t.up) < cosSlope || local.Y < waterLevel != walkableBelowWaterOnly) continue;
             var body = WorldShape.Box(t.TransformPoint(new Vector3(c.X, local.Y + 0.25f + agentHeight / 2f, c.Z)),
                 new Vector3(cellSize / 2f + agentRadius, agentHeight / 2f, cellSize / 2f + agentRadius), t.rotation);
             physics.Overlap(body, obstacleLayers & ~groundLayers, QueryTriggerInteraction.Ignore, found);

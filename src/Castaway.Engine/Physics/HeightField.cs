@@ -46,16 +46,25 @@ public sealed class HeightField
 
     public bool Contains(float localX, float localZ) => localX >= 0 && localZ >= 0 && localX <= size.X && localZ <= size.Z;
 
-    /// <summary>Interpolated height at a local position; outside the field the edge continues.</summary>
+    /// <summary>
+    /// Height at a local position on the two triangles of its cell, split along the diagonal from (x + 1, z) to
+    /// (x, z + 1) as the drawn ground is, so what is stood on is what is seen; outside the field the edge continues.
+    /// </summary>
     public float Sample(float localX, float localZ)
     {
         var fx = Math.Clamp(localX / CellX, 0f, resolution - 1.0001f);
         var fz = Math.Clamp(localZ / CellZ, 0f, resolution - 1.0001f);
         int x = (int)fx, z = (int)fz;
         float tx = fx - x, tz = fz - z;
-        var h0 = GetHeight(x, z) + (GetHeight(x + 1, z) - GetHeight(x, z)) * tx;
-        var h1 = GetHeight(x, z + 1) + (GetHeight(x + 1, z + 1) - GetHeight(x, z + 1)) * tx;
-        return h0 + (h1 - h0) * tz;
+        var h10 = GetHeight(x + 1, z);
+        var h01 = GetHeight(x, z + 1);
+        if (tx + tz <= 1f)
+        {
+            var h00 = GetHeight(x, z);
+            return h00 + (h10 - h00) * tx + (h01 - h00) * tz;
+        }
+        var h11 = GetHeight(x + 1, z + 1);
+        return h11 + (h01 - h11) * (1f - tx) + (h10 - h11) * (1f - tz);
     }
 
     /// <summary>Surface normal at a local position.</summary>

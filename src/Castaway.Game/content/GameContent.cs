@@ -20,6 +20,7 @@ public static class GameContent
         PanelContent.Register();
         Models.Buildings.BuildingTemplates.Register();
         Sounds.SoundBank.Register();
+        IslandMapPicture.Register();
         Effects.CombatFeedbackContent.Register();
         BundleContent.Register();
         Icons.IconBank.Register();

@@ -14,10 +14,6 @@ namespace Castaway.Game.Content;
 // to the island deactivates every other child of the GameScene object.
 internal static class GameSceneBuilder
 {
-    public static readonly Vector3 PlayerStart = new(540f, 32.2f, 514f);
-    // Facing north-west from the camp: the wooded hills on the left, the sea on the right.
-    public const float PlayerStartYaw = 315f;
-
     // Hosts of the managers whose subsystems come later; each adds its component here.
     private static readonly string[] ManagerHosts =
         ["KnapsackManager", "BuildMananger", "MissionManager", "SoundManager", "TimeManager", "AssetsManager", "MaterialUtils", "UpdateFrame"];
@@ -26,18 +22,13 @@ internal static class GameSceneBuilder
     {
         var root = new GameObject(GameManager.GameSceneName);
         GameScene scene = root.AddComponent<GameScene>();
+        // [0] the forest and the desert, [1] the volcano, [2] the island.
+        scene.sdkMaterialArr = SceneSky.All();
         scene.bigScene = BigSceneBuilder.Build(root.transform, scene);
         scene.mountPointList = BuildMountPoints(root.transform);
-        BossAreaBuilder.BuildAll(root.transform);
-        Material sky = SceneSky.Apply(120f, 650f);
-        scene.sdkMaterialArr =
-        [
-            SceneNodes.Colored("Sky_Default", new Color(0.55f, 0.7f, 0.85f)),
-            SceneNodes.Colored("Sky_Volcano", new Color(0.55f, 0.22f, 0.15f)),
-            sky,
-        ];
+        BossAreaBuilder.BuildAll(root.transform, scene.sdkMaterialArr);
 
-        scene.player = PlayerBuilder.Build(PlayerStart, PlayerStartYaw);
+        scene.player = PlayerBuilder.Build(IslandFixedPoints.PlayerStart, IslandFixedPoints.PlayerStartYaw);
         CameraRigBuilder.Build(scene.player);
 
         scene.enemyList = new GameObject("EnemyList").transform;
@@ -59,7 +50,6 @@ internal static class GameSceneBuilder
         GameObject.Find("MaterialUtils")!.AddComponent<MaterialUtils>();
         GameObject.Find("UpdateFrame")!.AddComponent<UpdateFrame>();
         new GameObject("UI3DCamera").SetActive(false);
-        SceneSky.Sun();
     }
 
     // Slot i of the pen holds roster mount i; free and debug mounts may exceed the pen's capacity, so 12.
@@ -68,7 +58,7 @@ internal static class GameSceneBuilder
         Transform points = SceneNodes.Child(gameScene, "MountPointList").transform;
         for (int i = 0; i < 12; i++)
         {
-            Vector3 position = BigSceneBuilder.PenPosition + new Vector3((i % 4) * 3f - 4.5f, 0f, (i / 4) * 3f - 3f);
+            Vector3 position = IslandFixedPoints.PenPosition + new Vector3((i % 4) * 3f - 4.5f, 0f, (i / 4) * 3f - 3f);
             SceneNodes.Child(points, i.ToString(System.Globalization.CultureInfo.InvariantCulture), position);
         }
         return points;

@@ -30,13 +30,15 @@ internal static class MenuSceneBuilder
         GameObject.Find("SoundManager")!.AddComponent<SoundManager>();
         GameObject.Find("AssetsManager")!.AddComponent<AssetsManager>();
 
-        SceneSky.Apply(90f, 260f);
-        SceneSky.Sun();
+        // The fog starts beyond the island and ends short of the sea's rim, so the sea meets the sky's horizon.
+        SceneSky.Apply(SceneSky.Island(), SceneSky.IslandAmbient, 140f, 420f);
+        SceneSky.IslandSun(null);
         MenuDioramaBuilder.Build();
-        // The island sits right of centre, leaving the left for the title and the buttons.
+        // The island sits right of centre, leaving the left for the title and the buttons; the camera looks down
+        // only a little, so the sky takes the top of the screen.
         var camera = new GameObject("Main Camera") { tag = "MainCamera" };
-        camera.transform.position = new Vector3(-36f, 38f, -96f);
-        camera.transform.LookAt(new Vector3(-28f, 2f, 0f));
+        camera.transform.position = new Vector3(-40f, 24f, -96f);
+        camera.transform.LookAt(new Vector3(-27f, 0f, 0f));
         Camera view = camera.AddComponent<Camera>();
         view.fieldOfView = 50f;
         view.farClipPlane = 600f;

@@ -20,7 +20,7 @@ internal static class CameraRigBuilder
 
         GameObject camera = SceneNodes.Child(pivot.transform, "Main Camera", CameraControls.OverallPos, Tags.MainCamera);
         Camera view = camera.AddComponent<Camera>();
-        view.farClipPlane = 1500f;
+        view.farClipPlane = SceneSky.FarPlane;
         // Wide enough that the castaway's feet stay in the picture at the rig's close free-view distance.
         view.fieldOfView = 62f;
         camera.AddComponent<OutlineEffect>();

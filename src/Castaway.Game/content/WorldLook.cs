@@ -1,0 +1,24 @@
+using Castaway.Engine;
+
+namespace Castaway.Game.Content;
+
+// A world's sky, ambient light and fog, put in place whenever the world (the island or a boss area) becomes
+// active under the GameScene object, so the switch between them needs to know nothing about how each one looks.
+// A template waiting loose in the resources changes nothing.
+public sealed class WorldLook : Behaviour
+{
+    public Material? sky;
+    public Color ambient = SceneSky.IslandAmbient;
+    public float fogStart = SceneSky.FogStart;
+    public float fogEnd = SceneSky.FogEnd;
+
+    protected override void OnEnable() => Apply();
+
+    public void Apply()
+    {
+        if (sky != null && transform.parent != null)
+        {
+            SceneSky.Apply(sky, ambient, fogStart, fogEnd);
+        }
+    }
+}
