@@ -26,6 +26,12 @@ internal static class BigSceneBuilder
         GameObject water = SceneNodes.Child(root, "Water");
         SceneNodes.AddMesh(water, TerrainMeshBuilder.Quad("Water", -900f, -900f, 1500f, 1500f, IslandHeightmap.WaterLevel),
             new Material("Water") { color = new Color(0.16f, 0.45f, 0.7f, 0.75f), renderQueue = 3000 });
+        // A thin trigger on its own layer: shots see it with one extra cast, nothing else stops at it.
+        water.layer = LayerMask.NameToLayer("Water");
+        BoxCollider seaSurface = water.AddComponent<BoxCollider>();
+        seaSurface.isTrigger = true;
+        seaSurface.center = new Vector3(300f, IslandHeightmap.WaterLevel - 0.05f, 300f);
+        seaSurface.size = new Vector3(2400f, 0.1f, 2400f);
 
         GameObject prop3D = SceneNodes.Child(root, "Prop3D");
         SceneNodes.Child(prop3D.transform, "Tree");

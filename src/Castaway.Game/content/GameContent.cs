@@ -18,6 +18,7 @@ public static class GameContent
         PanelContent.Register();
         Sounds.SoundBank.Register();
         Effects.CombatFeedbackContent.Register();
+        Effects.WeaponEffectsContent.Register();
         BundleContent.Register();
     }
 }
