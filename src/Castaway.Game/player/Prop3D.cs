@@ -60,13 +60,26 @@ public class Prop3D : Behaviour
             }
         }
         mapAssetsGoData = GetMapAssetsGoData();
+    }
+
+    // A resource whose name is not its item (the chest "MainBox") has its id set by its builder after
+    // creation, so the row is looked up again before the first frame.
+    protected override void Start()
+    {
+        if (mapAssetsGoData == null)
+        {
+            mapAssetsGoData = GetMapAssetsGoData();
+            Fill();
+        }
         if (mapAssetsGoData == null && PropCategory.Digit(propID) != PropCategory.Building)
         {
             Debug.LogError("无法找到对应的道具数据：" + name);
         }
     }
 
-    protected override void OnEnable()
+    protected override void OnEnable() => Fill();
+
+    private void Fill()
     {
         if (mapAssetsGoData == null)
         {
