@@ -40,15 +40,50 @@ internal sealed class BodySolver
                 b.touching.Clear();
                 continue;
             }
-            Integrate(world, b, dt);
-            Resolve(world, b);
+            Integrate(world, b, dt, out var moved);
+            // A fast body (a rocket at 30 m/s) moves farther in a step than its own collider is thick, so the step
+            // is swept in pieces no longer than that, each resolved, and nothing thin is passed through.
+            var pieces = Pieces(b, moved);
+            if (pieces <= 1)
+            {
+                Resolve(world, b);
+                continue;
+            }
+            var piece = moved / pieces;
+            b.transform.position -= moved;
+            for (var k = 0; k < pieces; k++)
+            {
+                b.transform.position += piece;
+                world.SyncDirty();
+                var enters = _enters.Count;
+                Resolve(world, b);
+                // The first contact ends the sweep where it happened.
+                if (_enters.Count > enters) break;
+            }
         }
         for (var i = 0; i < _enters.Count; i++) Dispatch(_enters[i]);
         _enters.Clear();
     }
 
-    private static void Integrate(PhysicsWorld world, Rigidbody b, float dt)
+    private int Pieces(Rigidbody b, Vector3 moved)
     {
+        var length = moved.Length();
+        if (length < 1e-4f) return 1;
+        b.gameObject.GetComponentsInChildren(_own);
+        var thinnest = float.MaxValue;
+        foreach (var c in _own)
+        {
+            if (c.isTrigger || c.world == null || c.Body != b) continue;
+            var e = c.bounds.extents;
+            thinnest = MathF.Min(thinnest, MathF.Min(e.X, MathF.Min(e.Y, e.Z)));
+        }
+        if (thinnest == float.MaxValue || length <= thinnest || thinnest <= 1e-3f) return 1;
+        return Math.Min(64, (int)MathF.Ceiling(length / thinnest));
+    }
+
+    private static void Integrate(PhysicsWorld world, Rigidbody b, float dt, out Vector3 moved)
+    {
+        moved = Vector3.Zero;
         var mass = MathF.Max(1e-4f, b.mass);
         var force = b.pendingForce;
         var torque = Vector3.Zero;
@@ -67,7 +102,11 @@ internal sealed class BodySolver
         b.angularVelocity = w = Freeze(w, b.constraints, RigidbodyConstraints.FreezeRotationX);
 
         var t = b.transform;
-        if (v != Vector3.Zero) t.position += v * dt;
+        if (v != Vector3.Zero)
+        {
+            moved = v * dt;
+            t.position += moved;
+        }
         var angle = w.Length() * dt;
         if (angle > 1e-6f) t.rotation = Quaternion.CreateFromAxisAngle(Vector3.Normalize(w), angle) * t.rotation;
     }
@@ -99,7 +138,7 @@ internal sealed class BodySolver
                 _near.AddRange(world.Candidates(own.shape.bounds));
                 foreach (var other in _near)
                 {
-                    if (other.isTrigger || other.Body == b || other == own) continue;
+                    if (other.isTrigger || other.Body == b || other == own || Physics.Ignored(own, other)) continue;
                     if (!ShapeQueries.Penetration(own.shape, other.shape, out var n, out var depth, out var point)) continue;
                     var push = Freeze(n * depth, b.constraints, RigidbodyConstraints.FreezePositionX);
                     if (push != Vector3.Zero)

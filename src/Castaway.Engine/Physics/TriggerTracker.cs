@@ -27,7 +27,7 @@ internal sealed class TriggerTracker
             _near.AddRange(world.Candidates(c.shape.bounds));
             foreach (var o in _near)
             {
-                if (o == c || (!c.isTrigger && !o.isTrigger) || o.Body == body) continue;
+                if (o == c || (!c.isTrigger && !o.isTrigger) || o.Body == body || Physics.Ignored(c, o)) continue;
                 var key = c.order < o.order ? ((long)c.order << 32) | (uint)o.order : ((long)o.order << 32) | (uint)c.order;
                 if (_next.ContainsKey(key)) continue;
                 if (ShapeQueries.Penetration(c.shape, o.shape, out _, out _, out _)) _next[key] = c.order < o.order ? (c, o) : (o, c);
