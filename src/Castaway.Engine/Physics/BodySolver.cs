@@ -4,7 +4,8 @@ namespace Castaway.Engine;
 
 /// <summary>
 /// Moves dynamic rigid bodies one fixed step: forces into velocity, velocity into position, then pushes each body out
-/// of the solid colliders it sank into, cancelling the velocity into them. Bodies do not spin from contacts.
+/// of the solid colliders it sank into, cancelling the velocity into them. Bodies do not spin from contacts; on the
+/// ground, friction slows their spin and holds a slow one still.
 /// </summary>
 internal sealed class BodySolver
 {
@@ -12,6 +13,14 @@ internal sealed class BodySolver
     private const float GroundNormalY = 0.7f;
     private const float GroundFriction = 0.9f;
     private const float RestSpeed = 0.05f;
+    // Below this spin a body on the ground stops turning: its contact holds it as static friction would, so a
+    // steady torque (a felled crown's push) tips it in the air but does not roll it along once it lies.
+    private const float RestSpin = 0.5f;
+    // Ground contact brakes spin harder than sliding: a body rolls on its faces, not on a wheel.
+    private const float GroundSpinFriction = 0.5f;
+    // Sliding friction on the ground (a coefficient times gravity): a steady push weaker than this leaves a
+    // body lying where it is.
+    private const float SlidingFriction = 0.6f;
 
     private readonly List<Collider> _own = new();
     private readonly List<Collider> _near = new();
@@ -41,12 +50,13 @@ internal sealed class BodySolver
                 continue;
             }
             Integrate(world, b, dt, out var moved);
+            var grip = SlidingFriction * world.gravity.Length() * dt;
             // A fast body (a rocket at 30 m/s) moves farther in a step than its own collider is thick, so the step
             // is swept in pieces no longer than that, each resolved, and nothing thin is passed through.
             var pieces = Pieces(b, moved);
             if (pieces <= 1)
             {
-                Resolve(world, b);
+                Resolve(world, b, grip);
                 continue;
             }
             var piece = moved / pieces;
@@ -56,7 +66,7 @@ internal sealed class BodySolver
                 b.transform.position += piece;
                 world.SyncDirty();
                 var enters = _enters.Count;
-                Resolve(world, b);
+                Resolve(world, b, grip);
                 // The first contact ends the sweep where it happened.
                 if (_enters.Count > enters) break;
             }
@@ -107,6 +117,7 @@ internal sealed class BodySolver
             moved = v * dt;
             t.position += moved;
         }
+        if (b.grounded && w.Length() < RestSpin) b.angularVelocity = w = Vector3.Zero;
         var angle = w.Length() * dt;
         if (angle > 1e-6f) t.rotation = Quaternion.CreateFromAxisAngle(Vector3.Normalize(w), angle) * t.rotation;
     }
@@ -121,7 +132,7 @@ internal sealed class BodySolver
         return v;
     }
 
-    private void Resolve(PhysicsWorld world, Rigidbody b)
+    private void Resolve(PhysicsWorld world, Rigidbody b, float grip)
     {
         b.gameObject.GetComponentsInChildren(_own);
         for (var i = _own.Count - 1; i >= 0; i--)
@@ -159,10 +170,15 @@ internal sealed class BodySolver
         }
         if (grounded)
         {
-            b.velocity = new Vector3(b.velocity.X * GroundFriction, b.velocity.Y, b.velocity.Z * GroundFriction);
-            b.angularVelocity *= GroundFriction;
+            var flat = new Vector3(b.velocity.X, 0f, b.velocity.Z);
+            var speed = flat.Length();
+            flat = speed > grip ? flat * ((speed - grip) / speed * GroundFriction) : Vector3.Zero;
+            b.velocity = new Vector3(flat.X, b.velocity.Y, flat.Z);
+            b.angularVelocity *= GroundSpinFriction;
             if (b.velocity.Length() < RestSpeed) b.velocity = Vector3.Zero;
+            if (b.angularVelocity.Length() < RestSpin) b.angularVelocity = Vector3.Zero;
         }
+        b.grounded = grounded;
         (b.touching, b.touchingNow) = (b.touchingNow, b.touching);
     }
 

@@ -41,14 +41,14 @@ internal sealed class GatherWorld : IDisposable
         if (tree)
         {
             GameObject crown = SceneNodes.Child(root.transform, Prop3D.BodyTopName, new Vector3(0f, 3f, 0f));
-            SceneNodes.AddMesh(crown, MeshBuilder.Sphere(1f, 8, 6), new Material("Crown"));
+            SceneNodes.AddMesh(crown, MeshBuilder.Sphere(0.7f, 8, 6), new Material("Crown"));
             Rigidbody body = crown.AddComponent<Rigidbody>();
             body.isKinematic = true;
             BoxCollider box = crown.AddComponent<BoxCollider>();
-            box.size = new Vector3(1.6f, 1.6f, 1.6f);
+            box.size = new Vector3(1.2f, 1.2f, 1.2f);
             ConstantForce push = crown.AddComponent<ConstantForce>();
-            push.force = Forward * 30f;
-            push.torque = Vector3.Cross(Vector3.UnitY, Forward) * 20f;
+            push.force = Forward * 2f;
+            push.torque = Vector3.Cross(Vector3.UnitY, Forward) * 8f;
             push.enabled = false;
             SceneNodes.Child(root.transform, "effectPoint", new Vector3(0f, 1f, 0f));
         }

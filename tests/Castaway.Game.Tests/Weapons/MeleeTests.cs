@@ -2,7 +2,10 @@ using System.Numerics;
 using Castaway.Engine;
 using Castaway.Game.Data;
 using Castaway.Game.Player;
+using Castaway.Game.Core;
+using Castaway.Game.Tests.Front;
 using Castaway.Game.Tests.Panels;
+using Castaway.Game.Tests.Spine;
 using KnapsackModule;
 
 namespace Castaway.Game.Tests.Weapons;
@@ -122,5 +125,31 @@ public sealed class MeleeTests
 
         combat.Hold(PropID.W_Hand_Gun);
         Assert.Equal(ViewState.Overall, combat.Player.currentViewState);
+    }
+
+    [Fact]
+    public void Wear_survives_quitting_and_continuing()
+    {
+        using var folder = new TempFolder();
+        using (var first = new FrontDoor(folder.Path))
+        {
+            first.PlayInto("newGameBt");
+            PlayerCtrl player = GameScene.instance!.player!;
+            ItemGridData slot0 = KnapsackManager.instance!.Knapsack_EquipmentColumn!.propDataList[0];
+            slot0.propID = PropID.W_Rock_Axe;
+            slot0.count = 1;
+            slot0.hp = 100;
+            player.SwitchWeapon(slot0, true);
+            player.weaponCtrl!.SetCurrentWeaponHp(slot0, -5);
+            player.weaponCtrl.SetCurrentWeaponHp(slot0, -5);
+            first.Host.Step(2);
+            first.Host.Loop.Quit();
+        }
+
+        using var second = new FrontDoor(folder.Path);
+        second.PlayInto("continueBt");
+
+        Assert.Equal(PropID.W_Rock_Axe, GameScene.instance!.player!.currentWeaponProp!.PropID);
+        Assert.Equal(90, KnapsackManager.instance!.Knapsack_EquipmentColumn!.propDataList[0].hp);
     }
 }
