@@ -88,11 +88,24 @@ internal sealed class PlayerCombat
             {
                 continue;
             }
-            Debug.Log("攻击到动物：" + enemy.name);
+            Debug.Log(StruckLine(enemy.name));
             Wearing(weapons, held);
             enemy.SetHp(-atkValue);
         }
         strikeCopy.Clear();
+    }
+
+    // The log line per creature name, built once: creatures of a kind share their name.
+    private readonly Dictionary<string, string> struckLines = [];
+
+    private string StruckLine(string name)
+    {
+        if (!struckLines.TryGetValue(name, out string? line))
+        {
+            line = "攻击到动物：" + name;
+            struckLines[name] = line;
+        }
+        return line;
     }
 
     private static void Wearing(WeaponCtrl weapons, ItemGridData? held)

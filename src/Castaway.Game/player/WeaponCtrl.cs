@@ -154,8 +154,7 @@ public class WeaponCtrl : Behaviour
                 float d = Vector3.Distance(from, child.position);
                 if (ai != null && d <= reach)
                 {
-                    list.Add(ai);
-                    enemyDistances.Add(d);
+                    AddByDistance(list, ai, d);
                 }
             }
         }
@@ -172,30 +171,38 @@ public class WeaponCtrl : Behaviour
                 EnemyAI? ai = child.GetComponent<EnemyAI>();
                 if (ai == null)
                 {
-                    // A stray object among the fallen ends the search as it stands, unsorted.
+                    // A stray object among the fallen ends the search where it stands.
                     return;
                 }
                 float d = Vector3.Distance(from, child.position);
                 if (d <= reach && ai.isDying)
                 {
-                    list.Add(ai);
-                    enemyDistances.Add(d);
+                    AddByDistance(list, ai, d);
                 }
             }
         }
-        // Exchange sort: a pair swaps only when the first is strictly farther, so equal distances keep
-        // the order the creatures were found in.
-        for (int pass = 0; pass < list.Count - 1; pass++)
+    }
+
+    // Kept sorted as it fills: each creature goes after every one not farther than it, so equal distances
+    // keep the order they were found in, as an exchange sort leaves them, without its cost for a big crowd.
+    private void AddByDistance(List<EnemyAI> list, EnemyAI ai, float d)
+    {
+        int low = 0;
+        int high = enemyDistances.Count;
+        while (low < high)
         {
-            for (int i = 0; i < list.Count - 1 - pass; i++)
+            int mid = (low + high) >> 1;
+            if (enemyDistances[mid] <= d)
             {
-                if (enemyDistances[i] > enemyDistances[i + 1])
-                {
-                    (enemyDistances[i], enemyDistances[i + 1]) = (enemyDistances[i + 1], enemyDistances[i]);
-                    (list[i], list[i + 1]) = (list[i + 1], list[i]);
-                }
+                low = mid + 1;
+            }
+            else
+            {
+                high = mid;
             }
         }
+        enemyDistances.Insert(low, d);
+        list.Insert(low, ai);
     }
 
     public int GetEquipmentDefensValue()

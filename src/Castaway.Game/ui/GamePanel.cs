@@ -25,6 +25,8 @@ public class GamePanel : UI_Ctrl
     public GameObject? pickUpButton;
     public Image? durabilityRing;
     public string aimPointSprite = AimSprite;
+    // Full durability by weapon, read once: the ring is redrawn after every blow.
+    private readonly Dictionary<PropID, int> fullHp = [];
 
     protected override void Awake()
     {
@@ -126,7 +128,11 @@ public class GamePanel : UI_Ctrl
             durabilityRing.fillAmount = RingFull;
             return;
         }
-        int full = KnapsackManager.GetPropData(held.propID)?.Hp ?? 0;
+        if (!fullHp.TryGetValue(held.propID, out int full))
+        {
+            full = KnapsackManager.GetPropData(held.propID)?.Hp ?? 0;
+            fullHp[held.propID] = full;
+        }
         durabilityRing.fillAmount = full > 0 ? (float)held.hp / full * RingFull : RingFull;
     }
 }
