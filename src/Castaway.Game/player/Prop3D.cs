@@ -4,7 +4,6 @@ using Castaway.Engine;
 using Castaway.Game.Content;
 using Castaway.Game.Core;
 using Castaway.Game.Data;
-using Castaway.Game.Missions;
 using Castaway.Game.Platform;
 using Castaway.Game.UI;
 using JsonDataModule;
@@ -304,7 +303,7 @@ public class Prop3D : Behaviour
             MaterialLucency();
         }
         ReportEventManager.GetInstance().GetProp((int)propID, mapAssetsGoData?.name ?? name);
-        GuidanceMananger.CheckNeedHideFinger();
+        GameHooks.instance.guidance.checkNeedHideFinger.call();
         PlayerCtrl? player = GameScene.instance?.player;
         if (player != null && player.currentProp3D == this)
         {
