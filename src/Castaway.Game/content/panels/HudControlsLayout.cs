@@ -40,7 +40,9 @@ internal static class HudControlsLayout
         GameObject atk = PanelKit.Button(panel, "atk_bt", "攻击", Vector2.Zero, UiTheme.ButtonNeutral, new Vector2(200f, 200f));
         Corner(atk, new Vector2(1f, 0f), new Vector2(-90f, 90f));
         // The main button's durability ring: 0.64 of a full turn when new.
-        GameObject ring = PanelKit.Fill(atk, "ring", Vector2.Zero, new Vector2(220f, 220f), UiTheme.TextLight, 110f);
+        // Drawn under the caption and see-through, so the button's name stays readable over it.
+        GameObject ring = PanelKit.Fill(atk, "ring", Vector2.Zero, new Vector2(200f, 200f), new Color(1f, 1f, 1f, 0.3f), 100f);
+        ring.transform.SetSiblingIndex(0);
         Image ringImage = ring.GetComponent<Image>()!;
         ringImage.raycastTarget = false;
         ringImage.type = ImageType.Filled;
