@@ -45,7 +45,7 @@ internal static class CombatBench
             PlayerBench.Measure("island frame (headless)", () => host.Step());
             Resting(centre + new Vector3(0f, 0f, 40f), 500);
             host.Step(5);
-            PlayerBench.Measure("island frame with 500 resting resources (headless)", () => host.Step());
+            PlayerBench.Measure("island frame with 500 resting resources, 100 of them pines (headless)", () => host.Step());
             Volley(centre);
             PlayerBench.Measure("island frame with 20 rockets and 20 explosions (headless)", () =>
             {
@@ -100,13 +100,24 @@ internal static class CombatBench
         ai.isDying = dying;
     }
 
-    // Rocks standing apart, each with its trigger, its mesh and its row, as the island's are.
+    // Rocks and pines standing apart (every fifth a pine with its kinematic crown, 100 in all), each with its
+    // trigger, its mesh and its row, as the island's are.
     private static void Resting(Vector3 corner, int count)
     {
         Mesh mesh = MeshBuilder.Sphere(0.5f, 8, 6);
         for (int i = 0; i < count; i++)
         {
-            var rock = new GameObject(nameof(PropID.D_Rock_M)) { tag = "Prop" };
+            bool pine = i % 5 == 0;
+            var rock = new GameObject(pine ? nameof(PropID.D_Pine_Tree) : nameof(PropID.D_Rock_M)) { tag = "Prop" };
+            if (pine)
+            {
+                var crown = new GameObject(Prop3D.BodyTopName);
+                crown.transform.SetParent(rock.transform, false);
+                crown.transform.localPosition = new Vector3(0f, 3f, 0f);
+                crown.AddComponent<Rigidbody>().isKinematic = true;
+                crown.AddComponent<BoxCollider>().size = new Vector3(1.2f, 1.2f, 1.2f);
+                crown.AddComponent<ConstantForce>().enabled = false;
+            }
             rock.transform.position = corner + new Vector3(i % 25 * 3f, 0f, i / 25 * 3f);
             rock.AddComponent<MeshFilter>().sharedMesh = mesh;
             rock.AddComponent<MeshRenderer>().sharedMaterial = new Material("Rock");
