@@ -74,7 +74,7 @@ internal static class PlayerBench
         }
     }
 
-    private static void Island(HeadlessHost host)
+    internal static void Island(HeadlessHost host)
     {
         if (!GameBoot.Boot(host.Loop, Console.Error))
         {
@@ -136,13 +136,13 @@ internal static class PlayerBench
     }
 
     // The engine calls these itself once a frame; the bench calls the very same method, bound once.
-    private static Action Frame<T>(T target, string method)
+    internal static Action Frame<T>(T target, string method)
     {
         MethodInfo info = typeof(T).GetMethod(method, BindingFlags.Instance | BindingFlags.NonPublic | BindingFlags.Public)!;
         return info.CreateDelegate<Action>(target);
     }
 
-    private static void Measure(string what, Action frame)
+    internal static void Measure(string what, Action frame)
     {
         for (int i = 0; i < Warmup; i++)
         {

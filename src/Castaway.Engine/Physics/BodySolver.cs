@@ -4,7 +4,8 @@ namespace Castaway.Engine;
 
 /// <summary>
 /// Moves dynamic rigid bodies one fixed step: forces into velocity, velocity into position, then pushes each body out
-/// of the solid colliders it sank into, cancelling the velocity into them. Bodies do not spin from contacts.
+/// of the solid colliders it sank into, cancelling the velocity into them. Bodies do not spin from contacts; on the
+/// ground, friction slows their spin and holds a slow one still.
 /// </summary>
 internal sealed class BodySolver
 {
@@ -12,6 +13,14 @@ internal sealed class BodySolver
     private const float GroundNormalY = 0.7f;
     private const float GroundFriction = 0.9f;
     private const float RestSpeed = 0.05f;
+    // Below this spin a body on the ground stops turning: its contact holds it as static friction would, so a
+    // steady torque (a felled crown's push) tips it in the air but does not roll it along once it lies.
+    private const float RestSpin = 0.5f;
+    // Ground contact brakes spin harder than sliding: a body rolls on its faces, not on a wheel.
+    private const float GroundSpinFriction = 0.5f;
+    // Sliding friction on the ground (a coefficient times gravity): a steady push weaker than this leaves a
+    // body lying where it is.
+    private const float SlidingFriction = 0.6f;
 
     private readonly List<Collider> _own = new();
     private readonly List<Collider> _near = new();
@@ -40,15 +49,51 @@ internal sealed class BodySolver
                 b.touching.Clear();
                 continue;
             }
-            Integrate(world, b, dt);
-            Resolve(world, b);
+            Integrate(world, b, dt, out var moved);
+            var grip = SlidingFriction * world.gravity.Length() * dt;
+            // A fast body (a rocket at 30 m/s) moves farther in a step than its own collider is thick, so the step
+            // is swept in pieces no longer than that, each resolved, and nothing thin is passed through.
+            var pieces = Pieces(b, moved);
+            if (pieces <= 1)
+            {
+                Resolve(world, b, grip);
+                continue;
+            }
+            var piece = moved / pieces;
+            b.transform.position -= moved;
+            for (var k = 0; k < pieces; k++)
+            {
+                b.transform.position += piece;
+                world.SyncDirty();
+                var enters = _enters.Count;
+                Resolve(world, b, grip);
+                // The first contact ends the sweep where it happened.
+                if (_enters.Count > enters) break;
+            }
         }
         for (var i = 0; i < _enters.Count; i++) Dispatch(_enters[i]);
         _enters.Clear();
     }
 
-    private static void Integrate(PhysicsWorld world, Rigidbody b, float dt)
+    private int Pieces(Rigidbody b, Vector3 moved)
     {
+        var length = moved.Length();
+        if (length < 1e-4f) return 1;
+        b.gameObject.GetComponentsInChildren(_own);
+        var thinnest = float.MaxValue;
+        foreach (var c in _own)
+        {
+            if (c.isTrigger || c.world == null || c.Body != b) continue;
+            var e = c.bounds.extents;
+            thinnest = MathF.Min(thinnest, MathF.Min(e.X, MathF.Min(e.Y, e.Z)));
+        }
+        if (thinnest == float.MaxValue || length <= thinnest || thinnest <= 1e-3f) return 1;
+        return Math.Min(64, (int)MathF.Ceiling(length / thinnest));
+    }
+
+    private static void Integrate(PhysicsWorld world, Rigidbody b, float dt, out Vector3 moved)
+    {
+        moved = Vector3.Zero;
         var mass = MathF.Max(1e-4f, b.mass);
         var force = b.pendingForce;
         var torque = Vector3.Zero;
@@ -67,7 +112,12 @@ internal sealed class BodySolver
         b.angularVelocity = w = Freeze(w, b.constraints, RigidbodyConstraints.FreezeRotationX);
 
         var t = b.transform;
-        if (v != Vector3.Zero) t.position += v * dt;
+        if (v != Vector3.Zero)
+        {
+            moved = v * dt;
+            t.position += moved;
+        }
+        if (b.grounded && w.Length() < RestSpin) b.angularVelocity = w = Vector3.Zero;
         var angle = w.Length() * dt;
         if (angle > 1e-6f) t.rotation = Quaternion.CreateFromAxisAngle(Vector3.Normalize(w), angle) * t.rotation;
     }
@@ -82,7 +132,7 @@ internal sealed class BodySolver
         return v;
     }
 
-    private void Resolve(PhysicsWorld world, Rigidbody b)
+    private void Resolve(PhysicsWorld world, Rigidbody b, float grip)
     {
         b.gameObject.GetComponentsInChildren(_own);
         for (var i = _own.Count - 1; i >= 0; i--)
@@ -99,7 +149,7 @@ internal sealed class BodySolver
                 _near.AddRange(world.Candidates(own.shape.bounds));
                 foreach (var other in _near)
                 {
-                    if (other.isTrigger || other.Body == b || other == own) continue;
+                    if (other.isTrigger || other.Body == b || other == own || Physics.Ignored(own, other)) continue;
                     if (!ShapeQueries.Penetration(own.shape, other.shape, out var n, out var depth, out var point)) continue;
                     var push = Freeze(n * depth, b.constraints, RigidbodyConstraints.FreezePositionX);
                     if (push != Vector3.Zero)
@@ -120,10 +170,15 @@ internal sealed class BodySolver
         }
         if (grounded)
         {
-            b.velocity = new Vector3(b.velocity.X * GroundFriction, b.velocity.Y, b.velocity.Z * GroundFriction);
-            b.angularVelocity *= GroundFriction;
+            var flat = new Vector3(b.velocity.X, 0f, b.velocity.Z);
+            var speed = flat.Length();
+            flat = speed > grip ? flat * ((speed - grip) / speed * GroundFriction) : Vector3.Zero;
+            b.velocity = new Vector3(flat.X, b.velocity.Y, flat.Z);
+            b.angularVelocity *= GroundSpinFriction;
             if (b.velocity.Length() < RestSpeed) b.velocity = Vector3.Zero;
+            if (b.angularVelocity.Length() < RestSpin) b.angularVelocity = Vector3.Zero;
         }
+        b.grounded = grounded;
         (b.touching, b.touchingNow) = (b.touchingNow, b.touching);
     }
 

@@ -50,7 +50,7 @@ public sealed class CharacterController : Collider
                 _near.AddRange(w.Candidates(shape.bounds));
                 foreach (var other in _near)
                 {
-                    if (other == this || other.isTrigger || other.Body == this) continue;
+                    if (other == this || other.isTrigger || other.Body == this || Physics.Ignored(this, other)) continue;
                     if (!ShapeQueries.Penetration(shape, other.shape, out var n, out var depth, out _)) continue;
                     flags |= Push(other, n, depth, cosLimit, motion);
                     pushed = true;

@@ -14,6 +14,8 @@ public abstract class Collider : Behaviour, ITransformWatcher
     internal WorldShape shape;
     internal PhysicsWorld? world;
     internal bool dirty;
+    // Moved, resized or added since the last trigger scan; a body collider that has not is not scanned again.
+    internal bool movedSinceScan = true;
     internal int stamp;
     internal int cellMinX, cellMinZ, cellMaxX, cellMaxZ;
     internal bool inLargeList;

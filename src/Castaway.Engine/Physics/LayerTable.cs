@@ -6,6 +6,8 @@ internal sealed class LayerTable
     public const int Count = 32;
 
     private readonly string?[] _names = new string?[Count];
+    // Bit j of row i: colliders on layers i and j never touch (symmetric).
+    private readonly uint[] _ignored = new uint[Count];
 
     public LayerTable()
     {
@@ -33,6 +35,23 @@ internal sealed class LayerTable
             if (_names[i] == name) return i;
         return -1;
     }
+
+    public void IgnoreCollision(int a, int b, bool ignore)
+    {
+        if (a is < 0 or >= Count || b is < 0 or >= Count) throw new ArgumentException($"layers {a} and {b} must be within 0..{Count - 1}");
+        if (ignore)
+        {
+            _ignored[a] |= 1u << b;
+            _ignored[b] |= 1u << a;
+        }
+        else
+        {
+            _ignored[a] &= ~(1u << b);
+            _ignored[b] &= ~(1u << a);
+        }
+    }
+
+    public bool Ignores(int a, int b) => (uint)a < Count && (uint)b < Count && (_ignored[a] & (1u << b)) != 0;
 
     public string NameOf(int layer) => layer is >= 0 and < Count ? _names[layer] ?? "" : "";
 }

@@ -20,6 +20,13 @@ public static class Physics
     /// <summary>Whether queries with <see cref="QueryTriggerInteraction.UseGlobal"/> see triggers (default false).</summary>
     public static bool queriesHitTriggers { get => W.queriesHitTriggers; set => W.queriesHitTriggers = value; }
 
+    /// <summary>Colliders on these two layers pass through each other: bodies, character controllers and triggers alike. Queries are not affected.</summary>
+    public static void IgnoreLayerCollision(int layer1, int layer2, bool ignore = true) => World.Current.Layers.IgnoreCollision(layer1, layer2, ignore);
+
+    public static bool GetIgnoreLayerCollision(int layer1, int layer2) => World.Current.Layers.Ignores(layer1, layer2);
+
+    internal static bool Ignored(Collider a, Collider b) => World.Current.Layers.Ignores(a.gameObject.layer, b.gameObject.layer);
+
     public static bool Raycast(Vector3 origin, Vector3 direction, out RaycastHit hitInfo, float maxDistance = Mathf.Infinity,
         int layerMask = DefaultRaycastLayers, QueryTriggerInteraction queryTriggerInteraction = QueryTriggerInteraction.UseGlobal)
         => W.Raycast(origin, direction, maxDistance, layerMask, queryTriggerInteraction, out hitInfo);

@@ -46,6 +46,7 @@ internal sealed class PhysicsWorld : IFrameSystem
         c.order = _order++;
         colliders.Add(c);
         c.shape = c.ComputeShape();
+        c.movedSinceScan = true;
         grid.Insert(c);
     }
 
@@ -73,6 +74,7 @@ internal sealed class PhysicsWorld : IFrameSystem
         {
             var c = _dirty[i];
             c.dirty = false;
+            c.movedSinceScan = true;
             c.shape = c.ComputeShape();
             grid.Move(c);
         }

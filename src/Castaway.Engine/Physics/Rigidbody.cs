@@ -22,6 +22,8 @@ public sealed class Rigidbody : Behaviour
     internal Vector3 pendingImpulse;
     /// <summary>Colliders touched in the last step, to tell new contacts from lasting ones.</summary>
     internal List<Collider> touching = new();
+    // On the ground at the end of the last step: a slow spin is then held by the contact.
+    internal bool grounded;
     internal List<Collider> touchingNow = new();
 
     public Vector3 position

@@ -22,6 +22,7 @@ public static class GameContent
         Sounds.SoundBank.Register();
         IslandMapPicture.Register();
         Effects.CombatFeedbackContent.Register();
+        Effects.WeaponEffectsContent.Register();
         BundleContent.Register();
         Icons.IconBank.Register();
         Models.Creatures.CreatureContent.Register();

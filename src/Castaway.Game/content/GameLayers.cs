@@ -25,6 +25,8 @@ public static class GameLayers
             LayerMask.DefineLayer(FirstLayer + i, Layers[i]);
         }
         Engine.Tags.Define(Tags);
+        // A rocket leaves the tube inside the castaway's own capsule; it must fly out, not be shoved aside.
+        Physics.IgnoreLayerCollision(LayerMask.NameToLayer("Weapon"), LayerMask.NameToLayer("Player"));
     }
 
     // What the walkers' navigation surfaces stand on, and what blocks the ground under it.

@@ -44,6 +44,7 @@ internal static class GameSceneBuilder
             _ = new GameObject(host);
         }
         GameObject.Find("KnapsackManager")!.AddComponent<KnapsackManager>();
+        GameObject.Find("BuildMananger")!.AddComponent<Building.BuildMananger>();
         GameObject.Find("TimeManager")!.AddComponent<TimeManager>();
         GameObject.Find("SoundManager")!.AddComponent<SoundManager>();
         GameObject.Find("AssetsManager")!.AddComponent<AssetsManager>();

@@ -42,6 +42,12 @@ public static class PropData
         tables = ConfigTables.Read(ConfigsPath, text);
     }
 
+    // Rows the start-up check refuses (a reach between melee and ranged), for tests of the rules' edges.
+    internal static void InitUncheckedConfigs(string text)
+    {
+        tables = ConfigTables.Parse(ConfigsPath, text);
+    }
+
     public static MapAssetsZooData? GetMountData(MountSaveData mountSaveData)
         => RowLookup.First(tables.mapAssetsZooData, mountSaveData.propID, static row => row.prop);
 

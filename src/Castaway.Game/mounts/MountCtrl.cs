@@ -10,6 +10,8 @@ public class MountCtrl : Behaviour
     public Vector3 lRot;
     public Vector3 rPos;
     public Vector3 rRot;
+    // The mount's reach while ridden, in hundredths of a metre like a weapon's.
+    public int atkDis;
 
     // Riding comes with the mounts; until then nobody is ever on a mount, so there is nothing to leave.
     public void ExitRideState(bool isDie)

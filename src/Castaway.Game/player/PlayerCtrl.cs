@@ -1,5 +1,6 @@
 using System.Numerics;
 using Castaway.Engine;
+using Castaway.Game.Building;
 using Castaway.Game.Core;
 using Castaway.Game.Creatures;
 using Castaway.Game.Data;
@@ -45,11 +46,15 @@ public class PlayerCtrl : Behaviour, IAnimFinishWaiter
     private PlayerAnimation? anim;
     private PlayerHealth? health;
     private PlayerRevival? revival;
+    private PlayerCombat? combat;
+    private PlayerGathering? gathering;
 
     public PlayerAnimation Anim => anim ??= new PlayerAnimation(this);
     private PlayerLocomotion Locomotion => locomotion ??= new PlayerLocomotion(this);
     private PlayerHealth Health => health ??= new PlayerHealth(this);
     private PlayerRevival Revival => revival ??= new PlayerRevival(this);
+    private PlayerCombat Combat => combat ??= new PlayerCombat(this);
+    private PlayerGathering Gathering => gathering ??= new PlayerGathering(this);
 
     // Deflection of the movement stick, 0 without one.
     public float Deflection => joystick != null ? joystick.magnitude : 0f;
@@ -151,16 +156,10 @@ public class PlayerCtrl : Behaviour, IAnimFinishWaiter
         MountManager.GetInstance().UpdateMountPos(RescuePoint);
     }
 
-    // The aiming ray of the aiming view comes with the weapons; outside it the step lets go of the target.
-    public void ChangeCentroidStyle()
-    {
-        if (currentViewState == ViewState.AtkHalf)
-        {
-            return;
-        }
-        hasTarget = false;
-        targetObj = null;
-    }
+    // The aiming ray of the aiming view; outside it the step lets go of the target.
+    public void ChangeCentroidStyle() => Combat.ChangeCentroidStyle(ref hasTarget);
+
+    public void GunRayMonitor() => Combat.GunRayMonitor();
 
     public bool HasAimTarget => hasTarget;
 
@@ -272,9 +271,9 @@ public class PlayerCtrl : Behaviour, IAnimFinishWaiter
             currentMount.Attack();
             return;
         }
-        // Putting a carried building down comes with building placement.
         if (currentViewState == ViewState.BulidingHalf)
         {
+            BuildMananger.instance?.PutDownBuilding();
             return;
         }
         if (currentViewState == ViewState.AtkHalf || IsMeleeWeapon)
@@ -285,18 +284,21 @@ public class PlayerCtrl : Behaviour, IAnimFinishWaiter
         cameraContrlos?.SwitchCameraView(ViewState.AtkHalf);
     }
 
-    // The blow of an attack clip. Targets, damage and wear come with the weapons; the blow is heard now.
-    public void AtkTakeEvent()
-    {
-        WeaponProp? weapon = currentWeaponProp;
-        string sound = weapon != null && weapon.AtkDis > 300 ? weapon.Sound : SoundName.atk_fist;
-        SoundManager.instance?.PlaySound(sound, 1f);
-    }
+    // The blow of an attack clip.
+    public void AtkTakeEvent() => Combat.AtkTakeEvent();
 
-    // The gathering blow of the gathering clips; gathering itself comes with the world resources.
-    public void PickupTakeAnimEvent()
-    {
-    }
+    // The pick-up button: a bare-hand take, or a tool taken up for the work.
+    public void Pickup() => Gathering.Pickup();
+
+    // The blow of the gathering clips.
+    public void PickupTakeAnimEvent() => Gathering.PickupTakeAnimEvent();
+
+    public void OnTriggerEnter(Collider other) => Gathering.Touch(other);
+
+    public void OnTriggerExit(Collider other) => Gathering.Untouch(other);
+
+    // A resource used up under the hands is left as if walked away from.
+    public void LeaveProp3D(Prop3D prop) => Gathering.Leave(prop);
 
     public void ClearWaitAnimFinish() => isWaitAnimFinish = false;
 

@@ -56,6 +56,45 @@ public sealed class PhysicsStepTests : IDisposable
     }
 
     [Fact]
+    public void Resting_bodies_keep_their_trigger_pairs_and_still_meet_what_comes_and_goes_around_them()
+    {
+        var crown = Scenery.Box("Crown", new Vector3(0, 3, 0), new Vector3(1, 1, 1));
+        crown.AddComponent<Rigidbody>().isKinematic = true;
+        var crownLog = crown.AddComponent<ContactLog>();
+        var post = Scenery.Box("Post", new Vector3(0, 3, 0.2f), new Vector3(0.2f, 0.2f, 0.2f), trigger: true);
+        var player = Scenery.Walker(new Vector3(5, 0, 0));
+        var sense = player.gameObject.AddComponent<SphereCollider>();
+        sense.isTrigger = true;
+        sense.center = new Vector3(0, 1, 0);
+        var playerLog = player.gameObject.AddComponent<ContactLog>();
+        _host.Step(20);
+        Assert.Equal(new[] { "enter Post" }, crownLog.events);
+
+        // A static trigger coming back beside the resting player is met, and one switched off just leaves.
+        var bush = Scenery.Box("Bush", new Vector3(5.5f, 1, 0), new Vector3(1, 1, 1), trigger: true);
+        _host.Step(3);
+        // Both the player's capsule and its sense hear it.
+        Assert.Equal(new[] { "enter Bush", "enter Bush" }, playerLog.events);
+        bush.SetActive(false);
+        _host.Step(3);
+        bush.SetActive(true);
+        _host.Step(3);
+        Assert.Equal(4, playerLog.events.Count(e => e == "enter Bush"));
+        Assert.DoesNotContain("exit Bush", playerLog.events);
+
+        // The resting crown meets the player walking in under it, and the post stays touching throughout.
+        for (var i = 0; i < 50; i++)
+        {
+            player.transform.position += new Vector3(-0.1f, 0, 0);
+            _host.Step();
+        }
+        player.transform.position = new Vector3(0, 2f, 0);
+        _host.Step(3);
+        Assert.Contains("enter Player", crownLog.events);
+        Assert.DoesNotContain("exit Post", crownLog.events);
+    }
+
+    [Fact]
     public void A_falling_crown_lands_on_the_ground_and_settles()
     {
         Scenery.Ground();

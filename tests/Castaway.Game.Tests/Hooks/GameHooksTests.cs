@@ -29,6 +29,8 @@ public class GameHooksTests
         ("guidance", "exitGuide", "tutorial guidance", "MissonGuide"),
         ("guidance", "setGuidanceIsUpper", "tutorial guidance", "GuidanceMananger"),
         ("guidance", "onGuidedOk", "tutorial guidance", "GuidanceMananger"),
+        ("guidance", "checkButtonGuide", "tutorial guidance", "GuidanceMananger"),
+        ("guidance", "checkNeedHideFinger", "tutorial guidance", "GuidanceMananger"),
         ("mounts", "addMount", "mount roster", "MountManager.AddMount"),
         ("mounts", "showZooMsgPanel", "creature book", "ZooMsgPanel"),
         ("creatures", "isPatrolling", "creature AI", "EnemyAI.Patrol"),

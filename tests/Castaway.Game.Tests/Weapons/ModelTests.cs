@@ -163,7 +163,7 @@ public sealed class ModelTests : IDisposable
                 Assert.Equal(new[] { ResourceTemplates.EffectPoint }, names);
                 break;
             case PropID.D_MainBox:
-                Assert.Contains(ResourceTemplates.MainBoxAssetsSlot, names);
+                Assert.NotNull(root.GetComponent<Castaway.Game.Building.MainBoxAssets>());
                 Assert.Contains("Lid", names);
                 break;
             default:

@@ -37,6 +37,22 @@ internal static class HudControlsLayout
         GameObject switchView = PanelKit.Button(panel, "switchView_bt", "瞄准", Vector2.Zero, UiTheme.ButtonNeutral, new Vector2(150f, 150f));
         Corner(switchView, new Vector2(1f, 0f), new Vector2(-420f, 260f));
         switchView.SetActive(false);
+        GameObject atk = PanelKit.Button(panel, "atk_bt", "攻击", Vector2.Zero, UiTheme.ButtonNeutral, new Vector2(200f, 200f));
+        Corner(atk, new Vector2(1f, 0f), new Vector2(-90f, 90f));
+        // The main button's durability ring: 0.64 of a full turn when new.
+        // Drawn under the caption and see-through, so the button's name stays readable over it.
+        GameObject ring = PanelKit.Fill(atk, "ring", Vector2.Zero, new Vector2(200f, 200f), new Color(1f, 1f, 1f, 0.3f), 100f);
+        ring.transform.SetSiblingIndex(0);
+        Image ringImage = ring.GetComponent<Image>()!;
+        ringImage.raycastTarget = false;
+        ringImage.type = ImageType.Filled;
+        ringImage.fillMethod = FillMethod.Radial360;
+        ringImage.fillAmount = 0.64f;
+        GameObject pickup = PanelKit.Button(panel, "pickup_bt", "拿取", Vector2.Zero, UiTheme.ButtonNeutral, new Vector2(150f, 150f));
+        Corner(pickup, new Vector2(1f, 0f), new Vector2(-330f, 90f));
+        pickup.SetActive(false);
+        GameObject vice = PanelKit.Button(panel, "viceWeapon_bt", "副武器", Vector2.Zero, UiTheme.ButtonNeutral, new Vector2(120f, 120f));
+        Corner(vice, new Vector2(1f, 0f), new Vector2(-110f, 330f));
 
         // The castaway's remark bubble, over the middle of the screen where the castaway stands.
         GameObject bubble = PanelKit.Fill(panel, UiNames.Dialog, new Vector2(0f, 170f), new Vector2(520f, 84f), UiTheme.BubbleFill, 30f);

@@ -25,9 +25,10 @@ internal static class PlayerBuilder
         AimSolver aim = model.AddComponent<AimSolver>();
         aim.bones = [model.transform.Find("Hips/Spine")!, model.transform.Find("Hips/Spine/ArmR")!];
         Transform weaponParent = SceneNodes.Child(model.transform.Find(HandBone)!, "weaponParent", new Vector3(0f, -0.06f, 0f)).transform;
-        SceneNodes.Child(weaponParent, "W_Fist");
+        WeaponHolderBuilder.FillWeapons(weaponParent);
 
         Transform equipmentParent = SceneNodes.Child(player.transform, "equipmentParent").transform;
+        WeaponHolderBuilder.FillEquipment(equipmentParent);
         GameObject knapsackCamera = SceneNodes.Child(player.transform, "knapsasckCamera", new Vector3(0f, 1.2f, 2.4f));
         knapsackCamera.transform.localEulerAngles = new Vector3(5f, 180f, 0f);
         knapsackCamera.AddComponent<Camera>().enabled = false;
@@ -45,7 +46,8 @@ internal static class PlayerBuilder
         reach.radius = 0.6f;
         reach.height = 1.9f;
 
-        player.AddComponent<WeaponCtrl>();
+        player.AddComponent<WeaponCtrl>().flamethrowerEffect = WeaponHolderBuilder.BuildFlame(player.transform, weaponParent);
+        player.AddComponent<EaseCtrl>();
         PlayerCtrl ctrl = player.AddComponent<PlayerCtrl>();
         ctrl.weaponParent = weaponParent;
         ctrl.equipmentParent = equipmentParent;

@@ -19,5 +19,11 @@ public sealed class GuidanceHooks : HookGroup
     // The tutorial's step-4 pop-ups move the guidance on when confirmed.
     public readonly Hook<Action> onGuidedOk = new("onGuidedOk", Provider, "a confirmed pop-up moves no tutorial on", static () => { });
 
-    public GuidanceHooks() : base("guidance") => Add(guidedMission, exitGuide, setGuidanceIsUpper, onGuidedOk);
+    // GuidanceMananger.CheckButtonGuide: a button the tutorial points at was pressed.
+    public readonly Hook<Action> checkButtonGuide = new("checkButtonGuide", Provider, "no tutorial finger points at a button", static () => { });
+
+    // GuidanceMananger.CheckNeedHideFinger: a resource the tutorial pointed at was used up.
+    public readonly Hook<Action> checkNeedHideFinger = new("checkNeedHideFinger", Provider, "no tutorial finger to hide", static () => { });
+
+    public GuidanceHooks() : base("guidance") => Add(guidedMission, exitGuide, setGuidanceIsUpper, onGuidedOk, checkButtonGuide, checkNeedHideFinger);
 }

@@ -1,3 +1,5 @@
+using Castaway.Game.Building;
+using Castaway.Game.Player;
 using System.Numerics;
 using Castaway.Engine;
 using KnapsackModule;
@@ -18,8 +20,6 @@ public static class ResourceTemplates
     public const string MainBoxName = "MainBox";
     public const string LyingBucketPath = "Building/D_Bucket_lie Variant";
     public const string EffectPoint = "effectPoint";
-    /// <summary>Stands where the chest's contents component goes, until that component exists.</summary>
-    public const string MainBoxAssetsSlot = "MainBoxAssets";
 
     private const float Reach = 1f;
     // A walker's body is checked from 0.25 m to 2.25 m above the ground; a crown's box starts above that.
@@ -42,6 +42,14 @@ public static class ResourceTemplates
 
     /// <summary>A new resource of the kind, at the origin.</summary>
     public static GameObject Build(PropID id)
+    {
+        var resource = Model(id);
+        // The chest's name is not its item, so its id is set here; the others find theirs by name too.
+        resource.AddComponent<Prop3D>().propID = id;
+        return resource;
+    }
+
+    private static GameObject Model(PropID id)
     {
         var name = SceneName(id);
         return id switch
@@ -139,7 +147,7 @@ public static class ResourceTemplates
     private static GameObject Chest(string name)
     {
         var root = Plant(ResourceModels.Chest(name));
-        new GameObject(MainBoxAssetsSlot).transform.SetParent(root.transform, false);
+        root.AddComponent<MainBoxAssets>();
         return root;
     }
 
