@@ -158,6 +158,7 @@ public class AssetsManager : Behaviour
             return null;
         }
         GameObject creature = Instantiate(template, pos, Quaternion.Identity);
+        CreatureDress.Dress(creature, path);
         if (list != null)
         {
             creature.transform.SetParent(list, true);
@@ -187,6 +188,9 @@ public class AssetsManager : Behaviour
             pool.Add(obj);
         }
     }
+
+    // Whether a creature waits on the pool's list to be handed out.
+    public bool IsPooled(GameObject obj) => idle.Contains(obj);
 
     // The creature root above a struck collider: the object directly under a creature list, or the top object.
     public Transform GetParentNode(Transform node)

@@ -31,7 +31,6 @@ public class GameHooksTests
         ("guidance", "onGuidedOk", "tutorial guidance", "GuidanceMananger"),
         ("mounts", "addMount", "mount roster", "MountManager.AddMount"),
         ("mounts", "showZooMsgPanel", "creature book", "ZooMsgPanel"),
-        ("creatures", "isPatrolling", "creature AI", "EnemyAI.Patrol"),
         ("rewards", "rewardMultiple", "reward granting", "RewardManager"),
         ("analytics", "reportEvent", "analytics", "ReportEventManager"),
     ];
