@@ -43,10 +43,10 @@ internal sealed class CreatureWorld : IDisposable
 
     public void Seconds(float seconds) => World.Seconds(seconds);
 
-    // A creature of a kind handed out by the pool at an offset from the player, with no spawn point.
+    // A creature of a kind handed out by the pool on the ground at a flat offset from the player.
     public EnemyAI Spawn(PropID kind, Vector3 offset, EnemyBorn? home = null)
     {
-        GameObject made = AssetsManager.instance!.GetEnemy(kind.ToString(), PlayerAt + offset, home)!;
+        GameObject made = AssetsManager.instance!.GetEnemy(kind.ToString(), Ground(PlayerAt.X + offset.X, PlayerAt.Z + offset.Z), home)!;
         Face(made.transform.position);
         Host.Step();
         return made.GetComponent<EnemyAI>()!;
@@ -79,8 +79,8 @@ internal sealed class CreatureWorld : IDisposable
     // The walkable ground under a point of the island.
     public static Vector3 Ground(float x, float z)
     {
-        Assert.True(NavMesh.SamplePosition(new Vector3(x, 60f, z), out NavMeshHit hit, 80f, NavMesh.AllAreas), $"no ground at {x}, {z}");
-        return hit.position;
+        Assert.True(Physics.Raycast(new Vector3(x, 150f, z), -Vector3.UnitY, out RaycastHit hit, 200f, LayerMask.GetMask("Terrain")), $"no ground at {x}, {z}");
+        return hit.point;
     }
 
     // Steps until the condition holds or the seconds run out; the seconds it took, or NaN.
