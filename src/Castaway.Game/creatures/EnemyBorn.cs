@@ -24,7 +24,7 @@ public class EnemyBorn : Behaviour
     // Colliders of the player inside the area: its body and its trigger volume both report.
     private int playerInside;
 
-    public bool IsFilling => inits != null;
+    public bool IsFilling => inits is { IsDone: false };
 
     protected override void OnEnable()
     {
@@ -62,7 +62,7 @@ public class EnemyBorn : Behaviour
     // A fill already running is left to finish, so two reports of one entry never place twice.
     public void InitEnemy()
     {
-        if (inits == null)
+        if (!IsFilling)
         {
             inits = StartCoroutine(Fill());
         }
@@ -90,16 +90,15 @@ public class EnemyBorn : Behaviour
                 }
             }
         }
-        inits = null;
     }
 
     private void StopFill()
     {
-        if (inits != null)
+        if (IsFilling)
         {
             StopCoroutine(inits);
-            inits = null;
         }
+        inits = null;
         // The creature the count was raised for was never placed.
         if (raised != null)
         {
@@ -153,11 +152,18 @@ public class EnemyBorn : Behaviour
     }
 
     // A random point of the walkable grid near the centre; over open sea it gives up rather than try for ever.
+    // The point of the sphere is first dropped onto the ground below it: only a thin layer of a wide sphere lies
+    // within a metre of the ground, and a capped number of tries would too often miss it.
     public bool RandomPoint(Vector3 center, float range, out Vector3 point)
     {
+        int terrain = LayerMask.GetMask("Terrain");
         for (int i = 0; i < PointTries; i++)
         {
             Vector3 candidate = center + Castaway.Engine.Random.insideUnitSphere * range;
+            if (Physics.Raycast(candidate + new Vector3(0f, range + 50f, 0f), -Vector3.UnitY, out RaycastHit ground, 2f * range + 100f, terrain))
+            {
+                candidate = ground.point;
+            }
             if (NavMesh.SamplePosition(candidate, out NavMeshHit hit, GridReach, NavMesh.AllAreas))
             {
                 point = hit.position;
