@@ -142,8 +142,9 @@ public class AssetsManager : Behaviour
             }
             if (pooledAI != null)
             {
-                // The zero vector keeps a creature reborn by its own spawn point where it fell.
-                pooledAI.InitData(pooledAI.enemyBornCtr == enemyBorn ? Vector3.Zero : pos);
+                // The zero vector keeps a creature reborn by its own spawn point where it fell, unless it lies
+                // off the walkable grid (a tamed creature's parked object), which would leave it there for good.
+                pooledAI.InitData(pooledAI.enemyBornCtr == enemyBorn && pooledAI.StandsOnGrid ? Vector3.Zero : pos);
                 pooledAI.enemyBornCtr = enemyBorn;
             }
             pool.RemoveAt(0);

@@ -173,6 +173,9 @@ public partial class EnemyAI : BaseAI
         return null;
     }
 
+    // Whether it can rise where it stands: on the walkable grid, or a creature that does not walk it.
+    public bool StandsOnGrid => navMeshAgent == null || NavMesh.SamplePosition(transform.position, out _, 3f, NavMesh.AllAreas);
+
     private bool OnGrid => navMeshAgent != null && navMeshAgent.isActiveAndEnabled && navMeshAgent.isOnNavMesh;
 
     public void SetEnemyState(AIState state)

@@ -102,6 +102,25 @@ public sealed class DeathTests
     }
 
     [Fact]
+    public void A_fallen_creature_carried_off_the_grid_rises_at_a_point_of_its_spawn_point()
+    {
+        using var world = new CreatureWorld();
+        EnemyBorn home = new GameObject("Meadow").AddComponent<EnemyBorn>();
+        home.transform.position = world.PlayerAt;
+        home.radius = 10f;
+        home.enemyBorn.Add(new EnemyCount(PropID.Z_Cow, 1) { count = 1 });
+        EnemyAI cow = world.Spawn(PropID.Z_Cow, new Vector3(0f, 0f, 20f), home);
+        cow.SetHp(-cow.hp);
+        // Where a tamed creature's object is parked.
+        cow.transform.position = Vector3.Zero;
+
+        world.Seconds(cow.resetTime + 0.5f);
+        Assert.Equal(cow.maxHp, cow.hp);
+        Assert.True(Vector3.Distance(cow.transform.position, home.transform.position) < home.radius + 1f, cow.transform.position.ToString());
+        Assert.True(cow.navMeshAgent!.isOnNavMesh);
+    }
+
+    [Fact]
     public void A_pterosaur_patrols_ten_above_the_ground_sinks_toward_its_target_and_falls_when_killed()
     {
         using var world = new CreatureWorld();
