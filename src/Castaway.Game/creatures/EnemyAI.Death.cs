@@ -93,6 +93,11 @@ public partial class EnemyAI
         {
             navMeshAgent.enabled = true;
         }
+        // The outline of a creature the player stood at while it lay fallen goes with its rebirth.
+        if (transform.childCount > 1 && transform.GetChild(1).GetComponent<OutlineMarker>() is { isDrawn: true })
+        {
+            MaterialUtils.instance?.Remove3DOutline(transform.GetChild(1).gameObject);
+        }
         EventListener.Dispatch(PathData.Event_UpdatePickButtonUpActive, false);
         EventListener.Dispatch(PathData.Event_UpdateTameButtonUpActive, false);
         bool inPlace = prop == PropID.Z_Megalodon || enemyBornCtr == null;

@@ -86,7 +86,9 @@ public class EnemyBorn : Behaviour
                 raised = null;
                 if (AssetsManager.instance?.GetEnemy(entry.propID.ToString(), at, this) == null)
                 {
+                    // No creature of this kind can be made (its model is missing): the rest of it would fail alike.
                     entry.count--;
+                    break;
                 }
             }
         }
