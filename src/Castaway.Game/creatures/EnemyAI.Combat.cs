@@ -21,6 +21,8 @@ public partial class EnemyAI
     private static readonly WaitForSecondsRealtime BurnInterval = new(1f);
     private static readonly string[] AttackClips = [Anim.Atk1, Anim.Atk2];
 
+    private bool dizzy;
+
     private PlayerCtrl? Ctrl => GameScene.instance?.player;
 
     // The weapon in the castaway's hand, which decides what a hit does beyond its damage.
@@ -256,8 +258,6 @@ public partial class EnemyAI
             StartCoroutine(BurningBuckle());
         }
     }
-
-    private bool dizzy;
 
     // Mirrors the animator's "isDizzy" flag, so a creature without an animator is stunned all the same.
     public bool IsDizzy => dizzy;

@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Numerics;
 using Castaway.Engine;
 using Castaway.Game.Core;
 using Castaway.Game.Data;
@@ -44,7 +45,7 @@ public partial class EnemyAI
         }
         if (navMeshAgent != null)
         {
-            navMeshAgent.velocity = System.Numerics.Vector3.Zero;
+            navMeshAgent.velocity = Vector3.Zero;
             if (!canFly)
             {
                 navMeshAgent.enabled = false;
@@ -108,7 +109,7 @@ public partial class EnemyAI
             {
                 transform.SetParent(list, true);
             }
-            InitData(System.Numerics.Vector3.Zero);
+            InitData(Vector3.Zero);
         }
         else
         {

@@ -60,7 +60,7 @@ public partial class EnemyAI
         }
     }
 
-    // The target a creature minds: the ridden mount when the player rides, else the nearest one.
+    // The target a creature minds: the player or a nearer following mount (the ridden mount arrives with riding).
     private GameObject? Target() => GetNearTarget();
 
     private void PatrolStep()
