@@ -11,7 +11,7 @@ public static class NavMesh
     public static bool SamplePosition(Vector3 sourcePosition, out NavMeshHit hit, float maxDistance, int areaMask)
     {
         hit = default;
-        if (!NavMeshWorld.Current.Nearest(sourcePosition, maxDistance, out _, out var position)) return false;
+        if (!NavMeshWorld.Current.Nearest(sourcePosition, maxDistance, out _, out var position, areaMask)) return false;
         hit = new NavMeshHit { position = position, distance = Vector3.Distance(position, sourcePosition), hit = true };
         return true;
     }

@@ -7,8 +7,9 @@ namespace Castaway.Engine;
 /// on the agent's next step after a destination is set (<see cref="pathPending"/> until then); on arrival within
 /// <see cref="stoppingDistance"/> the way is dropped, so <see cref="hasPath"/> turns false. <see cref="baseOffset"/>
 /// lifts the object above the ground (flying creatures). The agent follows its object: a parent moving the area, or
-/// code placing the object, simply moves where the agent stands. Agents do not steer around each other, so
-/// <see cref="radius"/> is kept for the game to read and write only.
+/// code placing the object, simply moves where the agent stands. Agents keep <see cref="radius"/> clear of one
+/// another: after every step overlapping agents are pushed apart, the lower <see cref="avoidancePriority"/> number
+/// giving way less. A new destination inside the grid cell of the planned goal keeps the way and moves its end.
 /// </summary>
 public sealed class NavMeshAgent : Behaviour
 {
@@ -23,6 +24,8 @@ public sealed class NavMeshAgent : Behaviour
     public float baseOffset;
     public float radius = 0.5f;
     public float height = 2f;
+    /// <summary>0 (others make way) to 99 (makes way for all).</summary>
+    public int avoidancePriority = 50;
     public bool isStopped;
     public bool updatePosition = true;
     public bool updateRotation = true;
@@ -89,9 +92,37 @@ public sealed class NavMeshAgent : Behaviour
             Debug.LogError("\"SetDestination\" can only be called on an active agent that has been placed on a NavMesh.");
             return false;
         }
+        if (hasPath && !pathPending && _surface?.Grid is { } grid && _corners.Count > 0)
+        {
+            var st = _surface.transform;
+            var local = st.InverseTransformPoint(target);
+            var goal = grid.CellAt(st.InverseTransformPoint(_destination));
+            if (goal >= 0 && grid.CellAt(local) == goal && grid.CellAt(_corners[^1]) == goal && _gridVersion == grid.version)
+            {
+                // Still the same goal cell: the way stands, only its end follows the target.
+                _destination = target;
+                _corners[^1] = grid.ClosestIn(goal, local);
+                return true;
+            }
+        }
         _destination = target;
         pathPending = true;
         return true;
+    }
+
+    /// <summary>Whether the agent stands on the ground and is kept apart from the others.</summary>
+    internal bool Separates => isActiveAndEnabled && isOnNavMesh && updatePosition && _surface != null;
+
+    /// <summary>Moves the agent along the ground by a flat offset, unless that leaves the walkable cells.</summary>
+    internal void Nudge(Vector3 offset)
+    {
+        if (_surface?.Grid is not { } grid) return;
+        var st = _surface.transform;
+        var local = st.InverseTransformPoint(GroundPosition + new Vector3(offset.X, 0f, offset.Z));
+        var cell = grid.CellAt(local);
+        if (cell < 0 || !grid.Open(cell)) return;
+        local.Y = grid.HeightAt(local.X, local.Z);
+        transform.position = st.TransformPoint(local) + transform.up * baseOffset;
     }
 
     public void ResetPath()

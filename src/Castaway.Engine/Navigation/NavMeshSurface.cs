@@ -19,6 +19,8 @@ public sealed class NavMeshSurface : Behaviour
     public float waterLevel = float.NegativeInfinity;
     /// <summary>Turns the water rule round: only ground below <see cref="waterLevel"/> is walkable (a sea floor for swimmers).</summary>
     public bool walkableBelowWaterOnly;
+    /// <summary>The area this surface's ground belongs to (0 to 31); <see cref="NavMesh.SamplePosition"/> asks by a mask of areas.</summary>
+    public int defaultArea;
     /// <summary>Layers whose colliders are ground; by default every collider a ray cast sees, so the tops of things are ground too.</summary>
     public int groundLayers = Physics.DefaultRaycastLayers;
     /// <summary>Layers whose solid colliders block the ground under them (none by default; a game names its own).</summary>

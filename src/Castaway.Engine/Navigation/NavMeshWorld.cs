@@ -12,6 +12,7 @@ internal sealed class NavMeshWorld : IFrameSystem
     public readonly List<NavMeshAgent> agents = new();
     private readonly List<NavMeshObstacle> _obstacles = new();
     public readonly NavPathfinder pathfinder = new();
+    private readonly AgentSeparation _separation = new();
 
     public int Order => 100;
 
@@ -29,6 +30,7 @@ internal sealed class NavMeshWorld : IFrameSystem
             if (o.transform.position != o.stampedPosition || o.transform.rotation != o.stampedRotation) Stamp(o);
         var dt = Time.deltaTime;
         for (var i = 0; i < agents.Count; i++) agents[i].Advance(dt);
+        _separation.Apply(agents);
     }
 
     /// <summary>Whether a surface still waits for its first build.</summary>
@@ -55,13 +57,14 @@ internal sealed class NavMeshWorld : IFrameSystem
     }
 
     /// <summary>The walkable point nearest a world point within a distance, and the surface it is on.</summary>
-    public bool Nearest(Vector3 world, float maxDistance, out NavMeshSurface? surface, out Vector3 position)
+    public bool Nearest(Vector3 world, float maxDistance, out NavMeshSurface? surface, out Vector3 position, int areaMask = NavMesh.AllAreas)
     {
         surface = null;
         position = default;
         var best = maxDistance;
         foreach (var s in surfaces)
         {
+            if ((areaMask & (1 << s.defaultArea)) == 0) continue;
             var g = s.Grid;
             var t = s.transform;
             var local = t.InverseTransformPoint(world);

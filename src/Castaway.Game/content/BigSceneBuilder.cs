@@ -27,6 +27,7 @@ internal static class BigSceneBuilder
         SceneNodes.Child(prop3D.transform, "Plants");
 
         scene.enemyBornPointList = SceneNodes.Child(root, "EnemyBornPointList").transform;
+        CreatureSpawnTable.Place(scene.enemyBornPointList, IslandHeightmap.Height);
         scene.buildings = SceneNodes.Child(root, "Buildings").transform;
         scene.croplands = BuildCroplands(root);
         scene.nativeBuildings = BuildNativeBuildings(root);

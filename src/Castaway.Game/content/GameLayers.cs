@@ -29,6 +29,10 @@ public static class GameLayers
         Physics.IgnoreLayerCollision(LayerMask.NameToLayer("Weapon"), LayerMask.NameToLayer("Player"));
     }
 
+    // The shark's sea floor is a navigation area of its own, so a land creature asking for ground never lands there.
+    public const int SeaFloorArea = 3;
+    public const int LandAreas = ~(1 << SeaFloorArea);
+
     // What the walkers' navigation surfaces stand on, and what blocks the ground under it.
     public static int NavGround => LayerMask.GetMask("Terrain");
     public static int NavObstacles => LayerMask.GetMask("Default", "Building", "notTerrain", "Collider");

@@ -51,6 +51,7 @@ internal static class IslandTerrain
         sea.cellSize = SeaNavCell;
         sea.waterLevel = IslandHeightmap.WaterLevel - SharkDepth;
         sea.walkableBelowWaterOnly = true;
+        sea.defaultArea = GameLayers.SeaFloorArea;
         sea.groundLayers = GameLayers.NavGround;
     }
 

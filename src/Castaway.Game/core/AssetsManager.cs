@@ -142,8 +142,9 @@ public class AssetsManager : Behaviour
             }
             if (pooledAI != null)
             {
-                // The zero vector keeps a creature reborn by its own spawn point where it fell.
-                pooledAI.InitData(pooledAI.enemyBornCtr == enemyBorn ? Vector3.Zero : pos);
+                // The zero vector keeps a creature reborn by its own spawn point where it fell, unless it lies
+                // off the walkable grid (a tamed creature's parked object), which would leave it there for good.
+                pooledAI.InitData(pooledAI.enemyBornCtr == enemyBorn && pooledAI.StandsOnGrid ? Vector3.Zero : pos);
                 pooledAI.enemyBornCtr = enemyBorn;
             }
             pool.RemoveAt(0);
@@ -158,6 +159,7 @@ public class AssetsManager : Behaviour
             return null;
         }
         GameObject creature = Instantiate(template, pos, Quaternion.Identity);
+        CreatureDress.Dress(creature, path);
         if (list != null)
         {
             creature.transform.SetParent(list, true);
@@ -187,6 +189,9 @@ public class AssetsManager : Behaviour
             pool.Add(obj);
         }
     }
+
+    // Whether a creature waits on the pool's list to be handed out.
+    public bool IsPooled(GameObject obj) => idle.Contains(obj);
 
     // The creature root above a struck collider: the object directly under a creature list, or the top object.
     public Transform GetParentNode(Transform node)

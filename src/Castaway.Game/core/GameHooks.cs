@@ -30,7 +30,6 @@ public sealed class GameHooks
     public readonly MissionHooks missions = new();
     public readonly GuidanceHooks guidance = new();
     public readonly MountHooks mounts = new();
-    public readonly CreatureHooks creatures = new();
     public readonly RewardHooks rewards = new();
     public readonly AnalyticsHooks analytics = new();
 
@@ -38,7 +37,7 @@ public sealed class GameHooks
 
     private GameHooks()
     {
-        groups = [panels, hud, containers, missions, guidance, mounts, creatures, rewards, analytics];
+        groups = [panels, hud, containers, missions, guidance, mounts, rewards, analytics];
     }
 
     // The hooks of the world running on this thread.

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Castaway.Engine;
+using Castaway.Game.Creatures;
 using Castaway.Game.Data;
 using Castaway.Game.Player;
 using Castaway.Game.UI;
@@ -184,7 +185,7 @@ public class GameScene : Behaviour
         for (int i = 0; i < bigMapEnemyList.Count; i++)
         {
             GameObject creature = bigMapEnemyList[i];
-            if (creature != null && GameHooks.instance.creatures.isPatrolling.call(creature))
+            if (creature != null && creature.GetComponent<EnemyAI>() is { Patrol: true })
             {
                 creature.SetActive(IsInCameraView(creature));
             }

@@ -30,15 +30,103 @@ public class CameraControls : Behaviour, ICameraRig
 
     public Vector3 WallHit => wallHit;
 
+    // Touch drag in pixels to degrees: pixels × frame time × this.
+    public const float TouchTurnScale = 5f;
+    public const float EnableDelay = 0.1f;
+
+    private bool restarted;
+
     protected override void Start()
     {
         if (TargetBody == null)
         {
             TargetBody = GameObject.FindWithTag(GameTags.Player);
         }
+        if (!restarted)
+        {
+            Invoke(nameof(EnableCamera), EnableDelay);
+        }
+    }
+
+    // The right-button drag and the right stick turn the rig through the same limits as a drag on the screen.
+    protected override void Update()
+    {
+        float x = Input.GetAxis(InputAxes.CameraX);
+        float y = Input.GetAxis(InputAxes.CameraY);
+        if (x != 0f || y != 0f)
+        {
+            Turn(x, y);
+        }
     }
 
     protected override void LateUpdate() => MoveCamera();
+
+    // Restarts the behaviour once the scene around it has settled.
+    public void EnableCamera()
+    {
+        restarted = true;
+        enabled = false;
+        enabled = true;
+    }
+
+    // A drag on the screen: the mouse axes, or the moving finger's change when the screen is touched.
+    public void RotateCamera(int touchID)
+    {
+        float x = Input.GetAxis(InputAxes.MouseX);
+        float y = Input.GetAxis(InputAxes.MouseY);
+        if (Input.touchCount > 0)
+        {
+            Touch touch = InputUtils.Instance.FindTouchInID(touchID);
+            if (touch.phase == TouchPhase.Moved)
+            {
+                x = touch.deltaPosition.X * Time.deltaTime * TouchTurnScale;
+                y = touch.deltaPosition.Y * Time.deltaTime * TouchTurnScale;
+            }
+        }
+        Turn(x, y);
+    }
+
+    // The pitch moves only while it is inside the limits in the direction of the drag; the yaw is free, the roll 0.
+    public void Turn(float horizontal, float vertical)
+    {
+        if (CameraPivot == null)
+        {
+            return;
+        }
+        Transform pivot = CameraPivot.transform;
+        float pitch = EditorPitch(pivot);
+        if ((vertical < 0f && pitch < MaxPitch) || (vertical > 0f && pitch > MinPitch))
+        {
+            pivot.Rotate(-vertical * rotateSpeed, 0f, 0f, Space.Self);
+        }
+        pivot.Rotate(0f, horizontal * rotateSpeed, 0f, Space.Self);
+        Vector3 euler = pivot.eulerAngles;
+        pivot.eulerAngles = new Vector3(euler.X, euler.Y, 0f);
+    }
+
+    // The pitch as an editor shows it: -180 … 180, whole degrees rounded half to even.
+    public static float EditorPitch(Transform pivot)
+    {
+        float pitch = pivot.eulerAngles.X;
+        if (Vector3.Dot(pivot.up, Vector3.UnitY) < 0f && (pitch is >= 0f and <= 90f || pitch is >= 270f and <= 360f))
+        {
+            pitch = 180f - pitch;
+        }
+        else if (pitch is >= 270f and <= 360f)
+        {
+            pitch -= 360f;
+        }
+        return MathF.Round(pitch, MidpointRounding.ToEven);
+    }
+
+    // After an area switch: the camera looks the way the castaway faces.
+    public void SetCameraInJustBack()
+    {
+        if (CameraPivot != null && TargetBody != null)
+        {
+            CameraPivot.transform.eulerAngles = TargetBody.transform.eulerAngles;
+        }
+    }
 
     public void SwitchCameraView(ViewState viewState)
     {

@@ -36,6 +36,51 @@ public sealed class NavigationTests : IDisposable
     }
 
     [Fact]
+    public void A_destination_inside_the_goal_cell_keeps_the_way_and_one_outside_plans_again()
+    {
+        Island();
+        var agent = Creature(new Vector3(-10, 0, -10));
+        agent.SetDestination(new Vector3(10.2f, 0, -10.2f));
+        _host.Step();
+        Assert.True(agent.hasPath);
+
+        // The same 1 m cell: no new plan, and the way now ends at the new point.
+        Assert.True(agent.SetDestination(new Vector3(10.6f, 0, -10.6f)));
+        Assert.False(agent.pathPending);
+        Assert.Equal(new Vector3(10.6f, 0, -10.6f), agent.destination);
+        Assert.True(agent.hasPath);
+        _host.Step();
+        var ahead = agent.remainingDistance;
+
+        Assert.True(agent.SetDestination(new Vector3(14f, 0, -14f)));
+        Assert.True(agent.pathPending);
+        _host.Step();
+        Assert.True(agent.remainingDistance > ahead + 3f);
+    }
+
+    [Fact]
+    public void Agents_sent_to_one_spot_keep_their_radii_apart_and_the_one_of_higher_priority_holds_its_place()
+    {
+        Island();
+        var pack = new[] { Creature(new Vector3(-5, 0, -15)), Creature(new Vector3(-5, 0, -15)), Creature(new Vector3(-5, 0, -15)) };
+        foreach (var a in pack) a.SetDestination(new Vector3(5, 0, -15));
+        for (var i = 0; i < 240; i++) _host.Step();
+        for (var i = 0; i < pack.Length; i++)
+        for (var j = i + 1; j < pack.Length; j++)
+        {
+            var d = pack[i].transform.position - pack[j].transform.position;
+            Assert.True(new Vector2(d.X, d.Z).Length() >= pack[i].radius + pack[j].radius - 0.01f);
+        }
+
+        var leader = Creature(new Vector3(10, 0, -20));
+        leader.avoidancePriority = 0;
+        var follower = Creature(new Vector3(10.3f, 0, -20));
+        _host.Step();
+        Assert.Equal(new Vector3(10, 0, -20), leader.transform.position);
+        Assert.True(Vector3.Distance(leader.transform.position, follower.transform.position) >= 0.99f);
+    }
+
+    [Fact]
     public void An_agent_walks_round_a_wall_and_drops_its_path_on_arrival()
     {
         Island();

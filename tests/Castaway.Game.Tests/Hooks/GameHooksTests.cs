@@ -33,7 +33,6 @@ public class GameHooksTests
         ("guidance", "checkNeedHideFinger", "tutorial guidance", "GuidanceMananger"),
         ("mounts", "addMount", "mount roster", "MountManager.AddMount"),
         ("mounts", "showZooMsgPanel", "creature book", "ZooMsgPanel"),
-        ("creatures", "isPatrolling", "creature AI", "EnemyAI.Patrol"),
         ("rewards", "rewardMultiple", "reward granting", "RewardManager"),
         ("analytics", "reportEvent", "analytics", "ReportEventManager"),
     ];

@@ -50,6 +50,15 @@ public class GameSceneTests
         Debug.logEnabled = true;
     }
 
+    // Only a patrolling creature is culled by the view.
+    private static GameObject Patrolling(string name, Vector3 at)
+    {
+        var creature = new GameObject(name);
+        creature.transform.position = at;
+        creature.AddComponent<Castaway.Game.Creatures.EnemyAI>().AIState = Castaway.Game.Creatures.AIState.Patrol;
+        return creature;
+    }
+
     [Fact]
     public void CreaturesOutsideTheWidenedViewAreHidden()
     {
@@ -57,12 +66,9 @@ public class GameSceneTests
         game.NewGame();
         GameScene scene = game.Scene;
         Transform camera = scene.mainCamera!.transform;
-        var ahead = new GameObject("ahead");
-        ahead.transform.position = camera.position + camera.forward * 20f;
-        var behind = new GameObject("behind");
-        behind.transform.position = camera.position - camera.forward * 20f;
-        var far = new GameObject("far");
-        far.transform.position = camera.position + camera.forward * 5000f;
+        GameObject ahead = Patrolling("ahead", camera.position + camera.forward * 20f);
+        GameObject behind = Patrolling("behind", camera.position - camera.forward * 20f);
+        GameObject far = Patrolling("far", camera.position + camera.forward * 5000f);
         scene.bigMapEnemyList.AddRange([ahead, behind, far]);
 
         scene.HideEnemy();

@@ -18,6 +18,7 @@ internal static class HudControlsLayout
 
     public static void Add(GameObject panel)
     {
+        AddCameraDrag(panel);
         GameObject indicator = PanelKit.Node(panel, "indicator", Vector2.Zero, UiTheme.ReferenceResolution);
         GameObject arrow = PanelKit.Node(indicator, "arrow", Vector2.Zero, new Vector2(120f, 480f));
         // The tip sits above the centre, so turning the arrow about the screen centre points it at the attacker.
@@ -64,6 +65,20 @@ internal static class HudControlsLayout
         GameObject aim = PanelKit.Fill(center, "aimPoint", Vector2.Zero, new Vector2(16f, 16f), UiTheme.TextLight, 8f);
         aim.GetComponent<Image>()!.raycastTarget = false;
         aim.SetActive(false);
+    }
+
+    // Lowest on the screen, so every control above it takes its own presses. Its named spots are where a play
+    // script's drag presses: "drag CameraDrag/down CameraDrag/up" tilts the camera, left to right turns it.
+    private static void AddCameraDrag(GameObject panel)
+    {
+        GameObject area = PanelKit.Fill(panel, "CameraDrag", Vector2.Zero, UiTheme.ReferenceResolution, new Color(0f, 0f, 0f, 0f));
+        area.transform.SetAsFirstSibling();
+        area.AddComponent<CameraDragArea>();
+        (string name, Vector2 share)[] spots = [("up", new(0.5f, 0.8f)), ("down", new(0.5f, 0.2f)), ("left", new(0.3f, 0.5f)), ("right", new(0.7f, 0.5f))];
+        foreach ((string name, Vector2 share) in spots)
+        {
+            PanelKit.Node(area, name).AddComponent<ScreenSpot>().share = share;
+        }
     }
 
     // Pins a node to a corner of the screen, offset inward from it.
