@@ -25,12 +25,13 @@ internal static class IslandPlacement
 
     private static readonly Biome[] Woods = [Biome.Forest];
     private static readonly Biome[] Open = [Biome.Meadow, Biome.Grassland];
+    private static readonly Biome[] Camp = [Biome.Meadow];
     private static readonly Biome[] Rocky = [Biome.Highlands];
     private static readonly Biome[] Coasts = [Biome.Beaches, Biome.SandyCoast];
     private static readonly Biome[] Wet = [Biome.Swamp];
     private static readonly Biome[] Anywhere = [Biome.Meadow, Biome.Forest, Biome.Grassland, Biome.Swamp, Biome.Highlands, Biome.SandyCoast, Biome.Beaches];
 
-    // About 200 trees, 150 rocks and ores (the ores mostly in the south-western highlands) and 150 plants and pick-ups.
+    // About 220 trees, 165 rocks and ores (the ores mostly in the south-western highlands) and 170 plants and pick-ups.
     private static readonly Row[] Rows =
     [
         new(PropID.D_Pine_Tree, 62, Woods, 0.45f, 3f, 40f, 0.7f, 4.5f),
@@ -39,6 +40,13 @@ internal static class IslandPlacement
         new(PropID.D_JunJun_Tree, 8, Rocky, 0.5f, 10f, 30f, 0.6f, 4.5f),
         new(PropID.D_Coconut_Tree, 45, Coasts, 0.4f, 0.6f, 4f, 0.35f, 5f),
         new(PropID.D_Apple_Tree, 24, Open, 0.45f, 2f, 20f, 0.4f, 5f),
+        // The meadow round the camp, so the first look from the start is at trees, stones and bushes.
+        new(PropID.D_Apple_Tree, 8, Camp, 0.5f, 2f, 20f, 0.4f, 5f),
+        new(PropID.D_Birch_Tree, 12, Camp, 0.5f, 2f, 20f, 0.4f, 5f),
+        new(PropID.D_Rock_S, 8, Camp, 0.5f, 1f, 20f, 0.5f, 2f),
+        new(PropID.D_Rock_M, 6, Camp, 0.5f, 1f, 20f, 0.4f, 3f),
+        new(PropID.D_Bush, 14, Camp, 0.5f, 1f, 20f, 0.5f, 2f),
+        new(PropID.D_Berry_Tree, 6, Camp, 0.5f, 1f, 20f, 0.5f, 2.5f),
 
         new(PropID.D_Rock_S, 22, Rocky, 0.4f, 2f, 45f, 0.8f, 2f),
         new(PropID.D_Rock_S, 14, Open, 0.4f, 1f, 30f, 0.6f, 2f),
@@ -71,8 +79,8 @@ internal static class IslandPlacement
     // Chests lie far apart: six on land across the island and two in the shallows.
     private static readonly Row[] Chests =
     [
-        new(PropID.D_MainBox, 6, Anywhere, 0f, 1.5f, 40f, 0.35f, 3f, 120f),
-        new(PropID.D_MainBox, 2, Anywhere, 0f, -1.1f, -0.4f, 0.5f, 3f, 120f),
+        new(PropID.D_MainBox, 6, Anywhere, 0f, 1.5f, 40f, 0.35f, 3f, 100f),
+        new(PropID.D_MainBox, 2, Anywhere, 0f, -1.1f, -0.4f, 0.5f, 3f, 100f),
     ];
 
     // The first bush, stone, pine, iron ore and berry bush the tutorial sends the player to, in the meadow round the camp.
@@ -87,13 +95,14 @@ internal static class IslandPlacement
         Transform[] groups = [prop3D.transform.Find("Tree")!, prop3D.transform.Find("Mineral")!, prop3D.transform.Find("Plants")!];
         var placer = new Placer(field, bigScene);
         PlaceTutorialTargets(placer, groups);
-        foreach (Row row in Rows)
-        {
-            placer.Scatter(row, groups[(int)GroupOf(row.id)]);
-        }
+        // The chests first, as they need the most room between them.
         foreach (Row row in Chests)
         {
             placer.Scatter(row, groups[(int)Group.Plants]);
+        }
+        foreach (Row row in Rows)
+        {
+            placer.Scatter(row, groups[(int)GroupOf(row.id)]);
         }
         prop3D.SetActive(true);
         HiddenLogos.Build(bigScene, field);
@@ -154,6 +163,8 @@ internal static class IslandPlacement
     {
         private const float Cell = 8f;
         private const float Footprint = 0.3f;
+        // No spot whose ground falls away more than this under the footprint, so nothing stands deep in a slope.
+        private const float MaxDrop = 0.2f;
         // The widest room anything keeps, crags included.
         private const float MaxRoom = 8f;
         private const int Cells = (int)(IslandHeightmap.Size / Cell) + 1;
@@ -201,7 +212,8 @@ internal static class IslandPlacement
             }
             Vector3 normal = _field.Normal(x, z);
             var at = new Vector2(x, z);
-            if (new Vector2(normal.X, normal.Z).Length() / normal.Y > row.maxSlope || Crowded(at, row.room) || TooClose(row, at))
+            if (new Vector2(normal.X, normal.Z).Length() / normal.Y > row.maxSlope || _field.Sample(x, z) - Base(x, z) > MaxDrop
+                || Crowded(at, row.room) || TooClose(row, at))
             {
                 return false;
             }
@@ -261,7 +273,7 @@ internal static class IslandPlacement
                 MathF.Min(MathF.Min(_field.Sample(x, z - Footprint), _field.Sample(x, z + Footprint)), _field.Sample(x, z)));
 
         // Sunk a little, the solid rocks a little more, so their round bottoms sit in the ground.
-        private static float Sink(PropID id) => GroupOf(id) == Group.Mineral && ResourceTemplates.Diameter(id) > 1f ? 0.12f : 0.05f;
+        private static float Sink(PropID id) => GroupOf(id) == Group.Mineral && ResourceTemplates.Diameter(id) > 1f ? 0.1f : 0.05f;
 
         private bool Crowded(Vector2 at, float room)
         {

@@ -60,9 +60,9 @@ public sealed class IslandPlacementTests : IDisposable
         (string rule, bool ok)[] counts =
         [
             ($"at least 500 resources ({trees + minerals + plants})", trees + minerals + plants >= 500),
-            ($"about 200 trees ({trees})", trees is >= 190 and <= 230),
-            ($"about 150 rocks and ores ({minerals})", minerals is >= 140 and <= 175),
-            ($"about 150 plants and pick-ups ({plants})", plants is >= 140 and <= 175),
+            ($"about 200 trees ({trees})", trees is >= 190 and <= 240),
+            ($"about 150 rocks and ores ({minerals})", minerals is >= 140 and <= 180),
+            ($"about 150 plants and pick-ups ({plants})", plants is >= 140 and <= 190),
         ];
         foreach (var (rule, ok) in counts.Where(c => !c.ok))
         {
@@ -183,7 +183,7 @@ public sealed class IslandPlacementTests : IDisposable
                 continue;
             }
             float gap = p.Y - hit.point.Y;
-            if (gap > 0.01f || gap < -0.35f)
+            if (gap > 0.01f || gap < -0.32f)
             {
                 Fail("nothing floating or buried", $"{At(t)} {gap:F2} m off the ground");
             }
