@@ -85,7 +85,7 @@ internal static class IslandPlacement
 
     // The first bush, stone, pine, iron ore and berry bush the tutorial sends the player to, in the meadow round the camp.
     private static readonly PropID[] TutorialTargets = [PropID.D_Bush, PropID.D_Rock_S, PropID.D_Pine_Tree, PropID.D_IronOrg_S, PropID.D_Berry_Tree];
-    public const float TutorialNear = 15f, TutorialFar = 60f;
+    private const float TutorialFar = 60f;
 
     public static void Build(Transform bigScene, HeightField field)
     {
@@ -172,7 +172,6 @@ internal static class IslandPlacement
         private readonly HeightField _field;
         private readonly System.Random _rng = new(IslandNoise.Seed + 13);
         private readonly List<(Vector2 at, float room)>[] _grid = new List<(Vector2, float)>[Cells * Cells];
-        private readonly Dictionary<PropID, GameObject> _templates = new();
         private readonly Dictionary<PropID, List<Vector2>> _kinds = new();
 
         public Placer(HeightField field, Transform bigScene)
@@ -244,12 +243,7 @@ internal static class IslandPlacement
 
         private void Spawn(PropID id, Transform parent, float x, float z)
         {
-            if (!_templates.TryGetValue(id, out GameObject? template))
-            {
-                template = Resources.Load<GameObject>(ResourceTemplates.TemplatePath(id))!;
-                _templates[id] = template;
-            }
-            GameObject go = EngineObject.Instantiate(template, parent);
+            GameObject go = EngineObject.Instantiate(Resources.Load<GameObject>(ResourceTemplates.TemplatePath(id))!, parent);
             go.name = ResourceTemplates.SceneName(id);
             go.transform.localPosition = new Vector3(x, Base(x, z) - Sink(id), z);
             go.transform.localRotation = VectorMath.Euler(0f, (float)_rng.NextDouble() * 360f, 0f);
