@@ -48,6 +48,7 @@ public sealed class IslandPlacementTests : IDisposable
         NothingOnTheCampPlateau();
         NothingFloatsOrIsBuried();
         TutorialTargetsAreAShortWalkAway();
+        SolidResourcesCloseTheWalkersGrid();
         MarkersAreHiddenTriggersWithSeparateLogos();
         Assert.True(_failures.Count == 0,
             string.Join("\n", _failures.Select(f => f.Key + ": " + string.Join("; ", f.Value))));
@@ -215,6 +216,21 @@ public sealed class IslandPlacementTests : IDisposable
                 || Vector3.Distance(path.corners[^1], nearest.position) > 2.5f)
             {
                 Fail("tutorial targets reachable on foot", At(nearest));
+            }
+        }
+    }
+
+    // The grid is built on its first use, after placement, so walkers route round trunks and big rocks. (A medium
+    // rock's low box can pass under the grid's body check on a slope, so it is left out here.)
+    private void SolidResourcesCloseTheWalkersGrid()
+    {
+        foreach (Transform t in AllResources().Where(t => t.parent!.name == "Tree" || t.name.EndsWith("_B", StringComparison.Ordinal)))
+        {
+            Vector3 p = t.position;
+            if (NavMesh.SamplePosition(p, out NavMeshHit hit, 3f, NavMesh.AllAreas)
+                && new Vector2(hit.position.X - p.X, hit.position.Z - p.Z).Length() < 0.3f)
+            {
+                Fail("trunks and big rocks close the walkers' grid", At(t));
             }
         }
     }
