@@ -33,6 +33,7 @@ internal static class BigSceneBuilder
         scene.nativeBuildings = BuildNativeBuildings(root);
         SceneNodes.Child(root, "BuildingsPool").SetActive(false);
         IslandDecoration.Build(root, field);
+        IslandPlacement.Build(root, field);
         return bigScene;
     }
 
