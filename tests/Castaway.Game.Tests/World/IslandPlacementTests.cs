@@ -152,7 +152,7 @@ public sealed class IslandPlacementTests : IDisposable
         }
         foreach (Transform c in chests)
         {
-            if (c.Find(ResourceTemplates.MainBoxAssetsSlot) == null || IslandHeightmap.WaterLevel - c.position.Y > 1.5f)
+            if (c.GetComponent<Castaway.Game.Building.MainBoxAssets>() == null || c.GetComponent<Castaway.Game.Player.Prop3D>()?.propID != PropID.D_MainBox || IslandHeightmap.WaterLevel - c.position.Y > 1.5f)
             {
                 Fail("chests carry their contents and lie shallow", At(c));
             }
