@@ -19,7 +19,7 @@ internal static class CombatBench
         string data = Path.Combine(Path.GetTempPath(), "castaway-bench-combat-" + Environment.ProcessId);
         using (var host = new HeadlessHost(data))
         {
-            PlayerBench.Island(host);
+            BenchIsland.Open(host);
             PlayerCtrl player = GameScene.instance!.player!;
             Vector3 centre = player.transform.position;
             Fallen(centre, 50);

@@ -26,7 +26,8 @@ internal static class CreaturesBench
         string data = Path.Combine(Path.GetTempPath(), "castaway-bench-creatures-" + Environment.ProcessId);
         using (var host = new HeadlessHost(data))
         {
-            Island(host);
+            BenchIsland.Open(host);
+            Castaway.Engine.Debug.logEnabled = false;
             bool standIns = StandInTemplates.RegisterMissing();
             Console.WriteLine(standIns ? "creature models: stand-in boxes (the real models are not in this build)" : "creature models: the real ones");
             GameScene scene = GameScene.instance!;
@@ -115,28 +116,6 @@ internal static class CreaturesBench
     }
 
     private static void Protect(GameScene scene) => scene.player!.isReborn = true;
-
-    private static void Island(HeadlessHost host)
-    {
-        if (!GameBoot.Boot(host.Loop, Console.Error))
-        {
-            throw new InvalidOperationException("the game did not boot");
-        }
-        host.Step();
-        foreach (Button button in UIManager.instance!.GetComponentsInChildren<Button>(true))
-        {
-            if (button.name == "newGameBt")
-            {
-                ((IScriptClickable)button).ScriptClick();
-            }
-        }
-        if (!host.StepUntil(() => SceneManager.GetActiveScene().name == GameManager.GameSceneName, 3000))
-        {
-            throw new InvalidOperationException("the island did not open");
-        }
-        host.Step(60);
-        Castaway.Engine.Debug.logEnabled = false;
-    }
 
     private static void Measure(HeadlessHost host, string what)
     {

@@ -31,7 +31,7 @@ internal static class PlayerBench
         string data = Path.Combine(Path.GetTempPath(), "castaway-bench-player-" + Environment.ProcessId);
         using (var host = new HeadlessHost(data))
         {
-            Island(host);
+            BenchIsland.Open(host);
             Measure("island frame before the crowd (headless)", () => host.Step());
             PlayerCtrl player = GameScene.instance!.player!;
             Action playerUpdate = Frame<PlayerCtrl>(player, "Update");
@@ -72,27 +72,6 @@ internal static class PlayerBench
         catch (IOException)
         {
         }
-    }
-
-    internal static void Island(HeadlessHost host)
-    {
-        if (!GameBoot.Boot(host.Loop, Console.Error))
-        {
-            throw new InvalidOperationException("the game did not boot");
-        }
-        host.Step();
-        foreach (Button button in UIManager.instance!.GetComponentsInChildren<Button>(true))
-        {
-            if (button.name == "newGameBt")
-            {
-                ((IScriptClickable)button).ScriptClick();
-            }
-        }
-        if (!host.StepUntil(() => SceneManager.GetActiveScene().name == GameManager.GameSceneName, 3000))
-        {
-            throw new InvalidOperationException("the island did not open");
-        }
-        host.Step(60);
     }
 
     // Island creatures around the player, each with its bar shown and kept up, taken from the pool as spawn points do.
