@@ -57,6 +57,18 @@ public sealed class NavMeshSurface : Behaviour
         var d = Math.Max(1, (int)MathF.Ceiling(size.Z / cellSize));
         var g = new NavGrid(w, d, cellSize, new Vector2(center.X - w * cellSize / 2f, center.Z - d * cellSize / 2f));
         var physics = PhysicsWorld.Current;
+        var key = NavGridKey.Of(this, physics);
+        if (!NavGridCache.TryFill(key, g))
+        {
+            Cast(g, physics);
+            NavGridCache.Keep(key, g);
+        }
+        grid = g;
+        NavMeshWorld.Current.ObstaclesChanged(this);
+    }
+
+    private void Cast(NavGrid g, PhysicsWorld physics)
+    {
         var t = transform;
         var cosSlope = MathF.Cos(walkableSlope * Mathf.Deg2Rad);
         var found = new List<Collider>();
@@ -73,10 +85,8 @@ public sealed class NavMeshSurface : Behaviour
             physics.Overlap(body, obstacleLayers & ~groundLayers, QueryTriggerInteraction.Ignore, found);
             g.walkable[i] = !found.Exists(IsStaticObstacle);
         }
-        grid = g;
-        NavMeshWorld.Current.ObstaclesChanged(this);
     }
 
     // Things with an obstacle component block only while that component is on (a building being carried).
-    private static bool IsStaticObstacle(Collider c) => c.GetComponentInParent<NavMeshObstacle>() == null;
+    internal static bool IsStaticObstacle(Collider c) => c.GetComponentInParent<NavMeshObstacle>() == null;
 }
