@@ -80,8 +80,13 @@ public sealed class NavMeshSurface : Behaviour
             var local = t.InverseTransformPoint(hit.point);
             g.heights[i] = local.Y;
             if (Vector3.Dot(hit.normal, t.up) < cosSlope || local.Y < waterLevel != walkableBelowWaterOnly) continue;
-            var body = WorldShape.Box(t.TransformPoint(new Vector3(c.X, local.Y + 0.25f + agentHeight / 2f, c.Z)),
-                new Vector3(cellSize / 2f + agentRadius, agentHeight / 2f, cellSize / 2f + agentRadius), t.rotation);
+            // On a slope the ground falls away from the centre's height towards the downhill corner, so the body's
+            // bottom is lowered by that fall: a low rock there blocks the cell as it would on the flat.
+            var half = cellSize / 2f + agentRadius;
+            var n = Vector3.Transform(hit.normal, Quaternion.Inverse(t.rotation));
+            var fall = half * (MathF.Abs(n.X) + MathF.Abs(n.Z)) / n.Y;
+            var body = WorldShape.Box(t.TransformPoint(new Vector3(c.X, local.Y + 0.25f + (agentHeight - fall) / 2f, c.Z)),
+                new Vector3(half, (agentHeight + fall) / 2f, half), t.rotation);
             physics.Overlap(body, obstacleLayers & ~groundLayers, QueryTriggerInteraction.Ignore, found);
             g.walkable[i] = !found.Exists(IsStaticObstacle);
         }
