@@ -153,7 +153,8 @@ internal sealed class SceneRenderer : IDisposable
         if (renderer.sharedMaterial is not { } material) return;
         var model = renderer.transform.localToWorldMatrix;
         var bounds = mesh.bounds.Transformed(model);
-        if (!_frustum.IsVisible(bounds, _eye, _far)) return;
+        var reach = renderer.cullDistance > 0f ? MathF.Min(renderer.cullDistance, _far) : _far;
+        if (!_frustum.IsVisible(bounds, _eye, reach)) return;
         _queue.Add(mesh, material, model, bounds, renderer.castShadows);
         LastVisible++;
     }
