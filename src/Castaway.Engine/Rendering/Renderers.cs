@@ -26,6 +26,9 @@ public abstract class Renderer : Component
     /// </summary>
     public float cullDistance;
 
+    /// <summary>How far from the camera this renderer is drawn, given the camera's far plane.</summary>
+    public float DrawDistance(float farPlane) => cullDistance > 0f ? MathF.Min(cullDistance, farPlane) : farPlane;
+
     public Material? sharedMaterial
     {
         get => _sharedMaterials.Length > 0 ? _sharedMaterials[0] : null;
