@@ -153,7 +153,7 @@ internal sealed class SceneRenderer : IDisposable
         if (renderer.sharedMaterial is not { } material) return;
         var model = renderer.transform.localToWorldMatrix;
         var bounds = mesh.bounds.Transformed(model);
-        if (!_frustum.IsVisible(bounds, _eye, _far)) return;
+        if (!_frustum.IsVisible(bounds, _eye, renderer.DrawDistance(_far))) return;
         _queue.Add(mesh, material, model, bounds, renderer.castShadows);
         LastVisible++;
     }

@@ -3,6 +3,7 @@ using System.Numerics;
 using Castaway.Engine;
 using Castaway.Engine.Raylib;
 using Castaway.Engine.Testing;
+using Castaway.Game.Content;
 using Castaway.Game.Content.Models;
 
 namespace Castaway.Bench.Render;
@@ -27,6 +28,59 @@ internal static class RenderBench
         Measure(window, "batched + instanced, shadows on ", shadows: true, ownMaterials: false);
         Measure(window, "batched + instanced, shadows off", shadows: false, ownMaterials: false);
         Measure(window, "one material each, shadows on   ", shadows: true, ownMaterials: true);
+        Island(window);
+    }
+
+    // The island as a new game opens it, drawn from the start view behind the player and from each fixed view pose,
+    // shadows on and off. The eye heights of the poses are kept above the ground under them.
+    private static void Island(RaylibWindow window)
+    {
+        using var host = new HeadlessHost(rethrow: false);
+        BenchIsland.Open(host);
+        Application.targetFrameRate = 100_000;
+        int resources = GameObject.Find("BigScene")!.transform.Find("Prop3D")!.GetComponentsInChildren<Castaway.Game.Player.Prop3D>().Length;
+        int creatures = GameObject.Find("EnemyList")!.transform.childCount;
+        Console.WriteLine($"render, the island: {resources} resources, {creatures} creatures, median of {Runs} runs of {Frames} frames");
+        Transform camera = Camera.main!.transform;
+        var poses = new List<(string name, Vector3 eye, Quaternion look)>
+        {
+            ("the start view behind the player", camera.position, camera.rotation),
+        };
+        foreach (var (name, eye, target) in IslandFixedPoints.ViewPoses)
+        {
+            var at = new Vector3(eye.X, MathF.Max(eye.Y, IslandHeightField.Shared.Sample(eye.X, eye.Z) + 1.7f), eye.Z);
+            poses.Add((name, at, VectorMath.LookRotation(target - at, Vector3.UnitY)));
+        }
+        var world = host.Loop.World;
+        foreach (var (name, eye, look) in poses)
+        {
+            foreach (var shadows in (ReadOnlySpan<bool>)[true, false])
+            {
+                QualitySettings.shadows = shadows ? ShadowQuality.HardOnly : ShadowQuality.Disable;
+                camera.SetPositionAndRotation(eye, look);
+                var (median, bytes) = Time(window, world);
+                var (visible, batches) = window.LastMainView;
+                Console.WriteLine($"  {name}, shadows {(shadows ? "on " : "off")}: median {median:0.00} ms/frame, {visible} renderers in view in {batches} batches, {bytes} bytes/frame");
+            }
+        }
+    }
+
+    private static (double median, long bytes) Time(RaylibWindow window, Castaway.Engine.World world)
+    {
+        for (var i = 0; i < Warmup; i++) window.Render(world);
+        var means = new double[Runs];
+        long bytes = 0;
+        var clock = new Stopwatch();
+        for (var r = 0; r < Runs; r++)
+        {
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            clock.Restart();
+            for (var i = 0; i < Frames; i++) window.Render(world);
+            means[r] = clock.Elapsed.TotalMilliseconds / Frames;
+            bytes = (GC.GetAllocatedBytesForCurrentThread() - before) / Frames;
+        }
+        Array.Sort(means);
+        return (means[Runs / 2], bytes);
     }
 
     private static void Measure(RaylibWindow window, string what, bool shadows, bool ownMaterials)

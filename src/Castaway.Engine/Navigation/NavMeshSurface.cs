@@ -57,6 +57,18 @@ public sealed class NavMeshSurface : Behaviour
         var d = Math.Max(1, (int)MathF.Ceiling(size.Z / cellSize));
         var g = new NavGrid(w, d, cellSize, new Vector2(center.X - w * cellSize / 2f, center.Z - d * cellSize / 2f));
         var physics = PhysicsWorld.Current;
+        var key = NavGridKey.Of(this, physics);
+        if (!NavGridCache.TryFill(key, g))
+        {
+            Cast(g, physics);
+            NavGridCache.Keep(key, g);
+        }
+        grid = g;
+        NavMeshWorld.Current.ObstaclesChanged(this);
+    }
+
+    private void Cast(NavGrid g, PhysicsWorld physics)
+    {
         var t = transform;
         var cosSlope = MathF.Cos(walkableSlope * Mathf.Deg2Rad);
         var found = new List<Collider>();
@@ -68,15 +80,18 @@ public sealed class NavMeshSurface : Behaviour
             var local = t.InverseTransformPoint(hit.point);
             g.heights[i] = local.Y;
             if (Vector3.Dot(hit.normal, t.up) < cosSlope || local.Y < waterLevel != walkableBelowWaterOnly) continue;
-            var body = WorldShape.Box(t.TransformPoint(new Vector3(c.X, local.Y + 0.25f + agentHeight / 2f, c.Z)),
-                new Vector3(cellSize / 2f + agentRadius, agentHeight / 2f, cellSize / 2f + agentRadius), t.rotation);
+            // On a slope the ground falls away from the centre's height towards the downhill corner, so the body's
+            // bottom is lowered by that fall: a low rock there blocks the cell as it would on the flat.
+            var half = cellSize / 2f + agentRadius;
+            var n = Vector3.Transform(hit.normal, Quaternion.Inverse(t.rotation));
+            var fall = half * (MathF.Abs(n.X) + MathF.Abs(n.Z)) / n.Y;
+            var body = WorldShape.Box(t.TransformPoint(new Vector3(c.X, local.Y + 0.25f + (agentHeight - fall) / 2f, c.Z)),
+                new Vector3(half, (agentHeight + fall) / 2f, half), t.rotation);
             physics.Overlap(body, obstacleLayers & ~groundLayers, QueryTriggerInteraction.Ignore, found);
             g.walkable[i] = !found.Exists(IsStaticObstacle);
         }
-        grid = g;
-        NavMeshWorld.Current.ObstaclesChanged(this);
     }
 
     // Things with an obstacle component block only while that component is on (a building being carried).
-    private static bool IsStaticObstacle(Collider c) => c.GetComponentInParent<NavMeshObstacle>() == null;
+    internal static bool IsStaticObstacle(Collider c) => c.GetComponentInParent<NavMeshObstacle>() == null;
 }

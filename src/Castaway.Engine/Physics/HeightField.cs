@@ -37,8 +37,12 @@ public sealed class HeightField
 
     public float GetHeight(int x, int z) => _heights[Math.Clamp(z, 0, resolution - 1) * resolution + Math.Clamp(x, 0, resolution - 1)];
 
+    /// <summary>Bumped by every write, so work cached from the heights (walkable cells) knows they changed.</summary>
+    internal int version;
+
     public void SetHeight(int x, int z, float h)
     {
+        version++;
         _heights[z * resolution + x] = h;
         if (h < MinHeight) MinHeight = h;
         if (h > MaxHeight) MaxHeight = h;

@@ -20,6 +20,14 @@ public abstract class Renderer : Component
 
     public bool enabled = true;
     public bool castShadows = true;
+    /// <summary>
+    /// Farther than this from the camera (to the nearest point of its bounds) the renderer is not drawn, nor its shadow;
+    /// 0 draws it out to the camera's far plane. Small things vanish long before the far plane, where nobody sees them.
+    /// </summary>
+    public float cullDistance;
+
+    /// <summary>How far from the camera this renderer is drawn, given the camera's far plane.</summary>
+    public float DrawDistance(float farPlane) => cullDistance > 0f ? MathF.Min(cullDistance, farPlane) : farPlane;
 
     public Material? sharedMaterial
     {

@@ -12,6 +12,8 @@ namespace Castaway.Game.Content;
 internal static class IslandDecoration
 {
     private const float CampMargin = 4f;
+    // Tufts, flowers and pebbles are lost in the grass beyond this; the crags stay until the fog takes them.
+    private const float SmallCull = 60f;
 
     // Where a kind grows: the biome weight it needs, the height band over the sea and the steepest slope.
     private sealed record Kind(string name, int count, Func<int, Model> model, Biome[] biomes, float minWeight,
@@ -124,6 +126,10 @@ internal static class IslandDecoration
         go.transform.localPosition = new Vector3(x, LowestUnder(field, x, z, kind.large ? DecorationModels.CliffRadius : 0.3f) - sink, z);
         go.transform.localRotation = VectorMath.Euler(0f, (float)rng.NextDouble() * 360f, 0f);
         go.transform.localScale = new Vector3((kind.large ? 0.9f : 1f) + (float)rng.NextDouble() * (kind.large ? 0.5f : 0.8f));
+        foreach (MeshRenderer renderer in go.GetComponentsInChildren<MeshRenderer>())
+        {
+            renderer.cullDistance = kind.large ? SceneSky.FogEnd : SmallCull;
+        }
         if (kind.large)
         {
             BoxCollider solid = go.AddComponent<BoxCollider>();

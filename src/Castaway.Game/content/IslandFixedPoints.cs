@@ -47,6 +47,18 @@ public static class IslandFixedPoints
     public static IEnumerable<Rect> BossAreas =>
         [Area(VolcanoOffset), Area(ForestOffset), Area(DesertOffset)];
 
+    // Where the render bench looks at the island from (eye, then the point looked at), besides the start view behind
+    // the player: the camp from 40 m up, the widest view from 80 m over the camp, the pine forest and the ore
+    // highlands at eye height, and a beach with its chests and packages out to the sea.
+    public static readonly (string name, Vector3 eye, Vector3 target)[] ViewPoses =
+    [
+        ("the camp from 40 m up", new(540f, 72f, 470f), new(540f, 32f, 515f)),
+        ("80 m over the camp, looking south-west", new(540f, 112f, 515f), new(300f, 40f, 280f)),
+        ("the pine forest at eye height", new(262f, 41f, 440f), new(220f, 40f, 400f)),
+        ("the ore highlands at eye height", new(200f, 50f, 175f), new(150f, 55f, 130f)),
+        ("a beach and the sea", new(555f, 31f, 300f), new(600f, 27f, 280f)),
+    ];
+
     private static Rect Span(float minX, float minZ, float maxX, float maxZ) => new(minX, minZ, maxX - minX, maxZ - minZ);
 
     private static Rect Area(Vector3 offset) => new(offset.X, offset.Z, BossAreaSize, BossAreaSize);

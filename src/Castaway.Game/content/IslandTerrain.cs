@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using Castaway.Engine;
 
 namespace Castaway.Game.Content;
@@ -13,6 +14,10 @@ internal static class IslandTerrain
     private const float NavCell = 2f, SeaNavCell = 4f, SharkDepth = 2f;
     private const float WallThickness = 2f, WallHeight = 140f;
 
+    // Colouring the chunks' 40,000 corners is most of the ground's build, and the meshes are never written once made,
+    // so every world on the same field draws the same ones.
+    private static readonly ConditionalWeakTable<HeightField, (Mesh mesh, int x, int z)[]> ChunkMeshes = new();
+
     public static GameObject Build(GameObject bigScene, HeightField field)
     {
         int terrainLayer = LayerMask.NameToLayer("Terrain");
@@ -20,7 +25,7 @@ internal static class IslandTerrain
         terrain.layer = terrainLayer;
         terrain.AddComponent<TerrainCollider>().terrainData = field;
         var ground = new Material("Terrain") { vertexColors = true };
-        foreach (var (mesh, x, z) in TerrainMeshBuilder.Chunks(field, ChunkCells, IslandGround.ColorAt))
+        foreach (var (mesh, x, z) in ChunkMeshes.GetValue(field, f => TerrainMeshBuilder.Chunks(f, ChunkCells, IslandGround.ColorAt).ToArray()))
         {
             GameObject chunk = SceneNodes.Child(terrain.transform, $"Chunk_{x / ChunkCells}_{z / ChunkCells}");
             chunk.layer = terrainLayer;

@@ -17,6 +17,11 @@ internal static class MenuDioramaBuilder
     private static readonly Color Open = new(0.14f, 0.44f, 0.62f, 0.85f);
     private static readonly Color Deep = new(0.1f, 0.3f, 0.52f, 1f);
 
+    // Made once per process: the meshes are never written, and colouring the island's corners is most of the build.
+    private static readonly Lazy<Mesh> IslandMesh = new(() => TerrainMeshBuilder.Whole(IslandHeightField.Shared, 2, IslandGround.ColorAt));
+    private static readonly Lazy<Mesh> SeaFloor = new(() => IslandWater.SeaFloorMesh(IslandHeightField.Shared));
+    private static readonly Lazy<Mesh> Sea = new(SeaDisc);
+
     public static GameObject Build()
     {
         var diorama = new GameObject("MenuIsland");
@@ -30,14 +35,14 @@ internal static class MenuDioramaBuilder
         float half = IslandHeightmap.Size * 0.5f;
         GameObject terrain = SceneNodes.Child(root, "Terrain", new Vector3(-half * Scale, -IslandHeightmap.WaterLevel * Scale, -half * Scale));
         terrain.transform.localScale = new Vector3(Scale);
-        SceneNodes.AddMesh(terrain, TerrainMeshBuilder.Whole(field, 2, IslandGround.ColorAt), new Material("Terrain") { vertexColors = true });
+        SceneNodes.AddMesh(terrain, IslandMesh.Value, new Material("Terrain") { vertexColors = true });
         GameObject floor = SceneNodes.Child(terrain.transform, "SeaFloor");
-        SceneNodes.AddMesh(floor, IslandWater.SeaFloorMesh(field), new Material("SeaFloor") { vertexColors = true });
+        SceneNodes.AddMesh(floor, SeaFloor.Value, new Material("SeaFloor") { vertexColors = true });
 
         GameObject water = SceneNodes.Child(root, "Water");
         var sea = new Material("Water") { vertexColors = true };
         MaterialModify.SetMaterialRenderingMode(sea, RenderingMode.Fade);
-        SceneNodes.AddMesh(water, SeaDisc(), sea);
+        SceneNodes.AddMesh(water, Sea.Value, sea);
         water.GetComponent<MeshRenderer>()!.castShadows = false;
 
         PlantTrees(terrain.transform, field);

@@ -33,5 +33,10 @@ public static class CreatureDress
             ? creature.AddComponent<BossAI>()
             : creature.AddComponent<EnemyAI>();
         ai.prop = kind;
+        // Past the fog's end a creature is the fog's colour anyway.
+        foreach (Renderer renderer in creature.GetComponentsInChildren<Renderer>(true))
+        {
+            renderer.cullDistance = Content.SceneSky.FogEnd;
+        }
     }
 }

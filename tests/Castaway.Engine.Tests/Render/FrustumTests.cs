@@ -26,6 +26,22 @@ public sealed class FrustumTests : IDisposable
 
     private static Bounds Box(Vector3 centre, float size = 1f) => new(centre, new Vector3(size));
 
+    // A renderer's own cull distance shortens the far plane for it alone; none, or one past the far plane, keeps the far plane.
+    [Theory]
+    [InlineData(0f, 70f, true, "no cull distance, inside the far plane")]
+    [InlineData(60f, 55f, true, "inside its cull distance")]
+    [InlineData(60f, 70f, false, "past its cull distance")]
+    [InlineData(500f, 102f, false, "a cull distance past the far plane")]
+    public void A_cull_distance_hides_a_renderer_farther_than_it(float cull, float z, bool visible, string why)
+    {
+        var (frustum, camera) = View();
+        var renderer = new GameObject("Tuft").AddComponent<MeshRenderer>();
+        renderer.cullDistance = cull;
+        var eye = camera.transform.position;
+
+        Assert.True(frustum.IsVisible(Box(new Vector3(0, 1, z)), eye, renderer.DrawDistance(camera.farClipPlane)) == visible, why);
+    }
+
     [Theory]
     [InlineData(0, 1, 10, true, "straight ahead")]
     [InlineData(0, 1, -10, false, "behind")]

@@ -241,6 +241,54 @@ public sealed class NavigationTests : IDisposable
         Assert.False(_host.Log.Contains("not close enough"));
     }
 
+    // Walkable cells worked out once are reused by any later build on the very same ground and obstacles, in this
+    // world or another; any difference (an obstacle added, moved or gone, ground raised) is cast afresh.
+    [Fact]
+    public void Walkable_cells_are_reused_only_for_the_same_ground_and_obstacles()
+    {
+        var surface = Island();
+        bool[] open = (bool[])surface.Grid.walkable.Clone();
+        int Cell(float x, float z) => surface.Grid.CellAt(surface.transform.InverseTransformPoint(new Vector3(x, 0, z)));
+
+        var rock = Scenery.Box("Rock", new Vector3(10, 1, 10), new Vector3(2, 2, 2), "Building");
+        surface.BuildNavMesh();
+        Assert.False(surface.Grid.walkable[Cell(10, 10)]);
+        rock.transform.position = new Vector3(-10, 1, 10);
+        surface.BuildNavMesh();
+        Assert.True(surface.Grid.walkable[Cell(10, 10)]);
+        Assert.False(surface.Grid.walkable[Cell(-10, 10)]);
+        EngineObject.DestroyImmediate(rock);
+        surface.BuildNavMesh();
+        Assert.Equal(open, surface.Grid.walkable);
+
+        var ground = surface.GetComponentInChildren<TerrainCollider>()!;
+        HeightField field = ground.terrainData!;
+        using (var other = TestLayers.Host())
+        {
+            var copy = new GameObject("BigScene");
+            var terrain = new GameObject("Terrain") { layer = LayerMask.NameToLayer("Terrain") };
+            terrain.transform.SetParent(copy.transform, false);
+            terrain.transform.localPosition = ground.transform.localPosition;
+            terrain.AddComponent<TerrainCollider>().terrainData = field;
+            Scenery.Box("Wall", new Vector3(0, 1, 0), new Vector3(30, 2, 1), "Building", parent: copy.transform);
+            var again = copy.AddComponent<NavMeshSurface>();
+            again.size = surface.size;
+            again.waterLevel = surface.waterLevel;
+            again.groundLayers = surface.groundLayers;
+            again.obstacleLayers = surface.obstacleLayers;
+            again.BuildNavMesh();
+            Assert.Equal(open, again.Grid.walkable);
+
+            // A raised square of ground in the middle of the open south-west quarter.
+            for (int x = 16; x <= 20; x++)
+            for (int z = 16; z <= 20; z++)
+                field.SetHeight(x, z, 4f);
+            again.BuildNavMesh();
+            Assert.Equal(4f, again.Grid.heights[again.Grid.CellAt(new Vector3(-12, 0, -12))], 2);
+        }
+        _host.Loop.MakeCurrent();
+    }
+
     public static TheoryData<string, Vector3, bool> Samples => new()
     {
         { "on open ground", new(5, 0.5f, 10), true },

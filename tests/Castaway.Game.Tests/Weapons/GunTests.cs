@@ -93,6 +93,27 @@ public sealed class GunTests
         Assert.Null(GameObject.Find("Crater"));
     }
 
+    // Over the shoulder the crosshair's ray starts behind the castaway; with a body wide enough to stand across it,
+    // the shot still goes through to the creature ahead and leaves no mark on the castaway.
+    [Fact]
+    public void A_shot_never_hits_the_player_standing_across_its_ray()
+    {
+        using CombatWorld combat = Aiming();
+        CharacterController body = combat.Player.GetComponent<CharacterController>()!;
+        body.radius = 1.2f;
+        combat.World.Host.Step();
+        Ray ray = Crosshair();
+        Assert.True(body.Raycast(ray, out _, 20f), "the body stands across the ray");
+        StandInCreature target = OnCrosshair(combat, 9f);
+        int hp = combat.World.Record.hpValue;
+
+        combat.Attack();
+
+        Assert.Equal(45, target.damageTaken);
+        Assert.Equal(hp, combat.World.Record.hpValue);
+        Assert.False(combat.World.Host.Log.Contains("击中物体Player"));
+    }
+
     [Theory]
     [InlineData(PropID.W_Rifle_Gun, false, "Crater", "Dust")]
     [InlineData(PropID.W_Rifle_Gun, true, "Ripple", null)]

@@ -2,6 +2,7 @@ using System.Numerics;
 using Castaway.Engine;
 using Castaway.Game.Content;
 using Castaway.Game.Content.Models;
+using Castaway.Game.Creatures;
 using Castaway.Game.Data;
 using Castaway.Game.Tests.Panels;
 using JsonDataModule;
@@ -50,6 +51,8 @@ public sealed class IslandPlacementTests : IDisposable
         TutorialTargetsAreAShortWalkAway();
         SolidResourcesCloseTheWalkersGrid();
         MarkersAreHiddenTriggersWithSeparateLogos();
+        SpawnPointsStandWhereTheirKindsLive();
+        TheIslandIsAWalkFromTheStart();
         Assert.True(_failures.Count == 0,
             string.Join("\n", _failures.Select(f => f.Key + ": " + string.Join("; ", f.Value))));
     }
@@ -220,17 +223,17 @@ public sealed class IslandPlacementTests : IDisposable
         }
     }
 
-    // The grid is built on its first use, after placement, so walkers route round trunks and big rocks. (A medium
-    // rock's low box can pass under the grid's body check on a slope, so it is left out here.)
+    // The grid is built on its first use, after placement, so walkers route round trunks and medium and big rocks, on
+    // slopes too.
     private void SolidResourcesCloseTheWalkersGrid()
     {
-        foreach (Transform t in AllResources().Where(t => t.parent!.name == "Tree" || t.name.EndsWith("_B", StringComparison.Ordinal)))
+        foreach (Transform t in AllResources().Where(t => t.parent!.name == "Tree" || t.name.EndsWith("_B", StringComparison.Ordinal) || t.name.EndsWith("_M", StringComparison.Ordinal)))
         {
             Vector3 p = t.position;
             if (NavMesh.SamplePosition(p, out NavMeshHit hit, 3f, NavMesh.AllAreas)
                 && new Vector2(hit.position.X - p.X, hit.position.Z - p.Z).Length() < 0.3f)
             {
-                Fail("trunks and big rocks close the walkers' grid", At(t));
+                Fail("trunks, medium and big rocks close the walkers' grid", At(t));
             }
         }
     }
@@ -264,5 +267,92 @@ public sealed class IslandPlacementTests : IDisposable
                 Fail("markers on the ground", At(t));
             }
         }
+    }
+
+    // The biomes each land kind is born in; the sharks are born over the sea floor.
+    private static readonly Dictionary<PropID, Biome[]> Homes = new()
+    {
+        [PropID.Z_DODO] = [Biome.Meadow], [PropID.Z_Chicken] = [Biome.Meadow], [PropID.Z_Rabbit] = [Biome.Meadow],
+        [PropID.Z_Sheep] = [Biome.Meadow], [PropID.Z_Cow] = [Biome.Meadow, Biome.Grassland],
+        [PropID.Z_Triceratops] = [Biome.Grassland], [PropID.Z_Ankylo] = [Biome.Grassland], [PropID.Z_Sinotherium] = [Biome.Grassland],
+        [PropID.Z_HerbivorousDragon] = [Biome.Grassland], [PropID.Z_Unicorn] = [Biome.Grassland],
+        [PropID.Z_Velociraptor] = [Biome.Forest], [PropID.Z_Sarcosuchus] = [Biome.Swamp],
+        [PropID.Z_Mammoth] = [Biome.Highlands], [PropID.Z_Spinosaurus] = [Biome.Highlands], [PropID.Z_Pterosaur] = [Biome.Highlands],
+        [PropID.Z_T_Rex] = [Biome.Highlands], [PropID.Z_CyclopiaFreak] = [Biome.Highlands],
+        [PropID.Z_DragonScorpion] = [Biome.SandyCoast], [PropID.Z_CoconutCrab] = [Biome.Beaches, Biome.SandyCoast],
+    };
+
+    private void SpawnPointsStandWhereTheirKindsLive()
+    {
+        Rect build = IslandFixedPoints.CampBuildArea;
+        Span<float> w = stackalloc float[IslandBiomes.Count];
+        foreach (EnemyBorn born in GameObject.Find("EnemyBornPointList")!.GetComponentsInChildren<EnemyBorn>())
+        {
+            Transform t = born.transform;
+            Vector3 p = t.position;
+            float clear = new Vector2(MathF.Max(0f, MathF.Max(build.x - p.X, p.X - build.xMax)), MathF.Max(0f, MathF.Max(build.y - p.Z, p.Z - build.yMax))).Length();
+            if (clear < born.radius)
+            {
+                Fail("spawn points their radius clear of the build area", $"{At(t)} {clear:F0} m");
+            }
+            PropID kind = born.enemyBorn[0].propID;
+            if (kind == PropID.Z_Megalodon)
+            {
+                if (!NavMesh.SamplePosition(p, out _, 2f, 1 << GameLayers.SeaFloorArea) || IslandHeightmap.WaterLevel - p.Y < 3f)
+                {
+                    Fail("the sharks' points over deep sea floor", At(t));
+                }
+                continue;
+            }
+            IslandBiomes.Weights(p.X, p.Z, w);
+            float home = 0f;
+            foreach (Biome b in Homes[kind])
+            {
+                home += w[(int)b];
+            }
+            if (home < 0.6f)
+            {
+                Fail("spawn points in their kind's biome", $"{At(t)} {kind} {home:F2}");
+            }
+            if (!Walkable(p))
+            {
+                Fail("land spawn points a walk from the start", At(t));
+            }
+        }
+        Transform dodo = GameObject.Find("EnemyBornPointList")!.transform.Find("Spawn_Dodo_Camp")!;
+        if (Vector3.Distance(dodo.position, IslandFixedPoints.PlayerStart) > 80f)
+        {
+            Fail("the dodos by the camp", At(dodo));
+        }
+    }
+
+    // From the start a path on foot reaches nearly every resource on land, every chest on land and every portal.
+    private void TheIslandIsAWalkFromTheStart()
+    {
+        List<Transform> land = AllResources().Where(t => t.position.Y > IslandHeightmap.WaterLevel + 0.2f).ToList();
+        List<Transform> unreached = land.Where(t => !Walkable(t.position)).ToList();
+        if (unreached.Count > land.Count * 0.02f)
+        {
+            Fail("98 % of the land resources a walk from the start", $"{unreached.Count} of {land.Count}: " + string.Join(", ", unreached.Take(5).Select(At)));
+        }
+        foreach (Transform chest in land.Where(t => t.name == ResourceTemplates.MainBoxName && !Walkable(t.position)))
+        {
+            Fail("every chest on land a walk from the start", At(chest));
+        }
+        Transform portals = BigScene.Find("NativeBuildings/BossScenes")!;
+        foreach (Transform portal in portals.Children)
+        {
+            if (!Walkable(portal.position) || !Walkable(portal.position + IslandFixedPoints.PortalReturnOffset))
+            {
+                Fail("portals and their return spots a walk from the start", At(portal));
+            }
+        }
+    }
+
+    private static bool Walkable(Vector3 to)
+    {
+        var path = new NavMeshPath();
+        return NavMesh.CalculatePath(IslandFixedPoints.PlayerStart, to, GameLayers.LandAreas, path) && path.status == NavMeshPathStatus.PathComplete
+            && new Vector2(path.corners[^1].X - to.X, path.corners[^1].Z - to.Z).Length() < 3f;
     }
 }

@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using Castaway.Engine;
 
 namespace Castaway.Game.Content.Sounds;
@@ -14,10 +15,10 @@ public static class SoundBank
     private static readonly Dictionary<string, Func<string, AudioClip>> Makers = new()
     {
         // Music loops, written by the composer from the song book.
-        ["menuScene"] = _ => MusicComposer.Render(SongBook.Menu),
-        ["music_gameScene"] = _ => MusicComposer.Render(SongBook.Island),
-        ["bigSceneMusic"] = _ => MusicComposer.Render(SongBook.Start),
-        ["music_bossScene"] = _ => MusicComposer.Render(SongBook.Boss),
+        ["menuScene"] = _ => Music(SongBook.Menu),
+        ["music_gameScene"] = _ => Music(SongBook.Island),
+        ["bigSceneMusic"] = _ => Music(SongBook.Start),
+        ["music_bossScene"] = _ => Music(SongBook.Boss),
         // Interface.
         ["button"] = n => SoundSynth.Tone(n, 880f, 0.06f, 0.35f, Waveform.Square, release: 0.03f),
         ["gridDown"] = n => SoundSynth.Tone(n, 660f, 0.05f, 0.3f, Waveform.Triangle),
@@ -60,12 +61,22 @@ public static class SoundBank
         ("quadruped", 260f), ("reptile", 180f), ("giant", 110f),
     ];
 
+    // Each loop takes about a third of a second to write and comes out the same every time, so it is written once per
+    // process and every world plays its own clip over the same samples.
+    private static readonly ConcurrentDictionary<Song, Lazy<AudioClip>> Written = new();
+
     public static IEnumerable<string> Names => Makers.Keys.Concat(Voices.SelectMany(v => VoiceNames(v.family)));
 
     public static void Register()
     {
         foreach (var (name, make) in Makers) Resources.Register(Folder + name, () => make(name));
         foreach (var (family, pitch) in Voices) RegisterVoice(family, pitch);
+    }
+
+    private static AudioClip Music(Song song)
+    {
+        AudioClip written = Written.GetOrAdd(song, s => new Lazy<AudioClip>(() => MusicComposer.Render(s))).Value;
+        return new AudioClip(written.name, null, written.length, written.samples, written.frequency);
     }
 
     private static IEnumerable<string> VoiceNames(string family) =>

@@ -168,6 +168,11 @@ public static class ResourceTemplates
     {
         var root = model.Spawn(model.name, null, meshOnRoot: true);
         root.tag = "Prop";
+        // Past the fog's end a resource is the fog's colour anyway.
+        foreach (var renderer in root.GetComponentsInChildren<MeshRenderer>(true))
+        {
+            renderer.cullDistance = SceneSky.FogEnd;
+        }
         return root;
     }
 
