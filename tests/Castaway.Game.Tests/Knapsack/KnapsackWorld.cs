@@ -54,6 +54,24 @@ internal sealed class KnapsackWorld : IDisposable
         }
     }
 
+    public void ClearAll()
+    {
+        foreach (ItemGridData slot in Pocket.Concat(Column))
+        {
+            (slot.propID, slot.count, slot.hp) = (PropID.Null, 0, 0);
+        }
+    }
+
+    // Whether the model of a worn piece shows on the castaway.
+    public bool Worn(PropID piece) => Player.equipmentParent?.Find(piece.ToString()) is { } model && model.gameObject.activeSelf;
+
+    // A pointer event at a slot's centre, for the pointer calls a script cannot time.
+    public PointerEventData Pointer(ItemGrid view)
+    {
+        var data = new PointerEventData { position = view.GetComponent<RectTransform>()!.scriptPointerPosition };
+        return data;
+    }
+
     public string? Play(string script) => World.Game.Play(script);
 
     public void Drag(string from, string to) => Assert.Null(Play($"drag {from} {to}\nwait 0.1\n"));
