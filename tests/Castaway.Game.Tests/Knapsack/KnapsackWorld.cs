@@ -12,7 +12,7 @@ namespace Castaway.Game.Tests.Knapsack;
 // and helpers that fill slots and read what the screen shows.
 internal sealed class KnapsackWorld : IDisposable
 {
-    public PlayerWorld World { get; } = new();
+    public PlayerWorld World { get; } = new(adType: 0);
 
     public KnapsackWorld()
     {
@@ -70,6 +70,19 @@ internal sealed class KnapsackWorld : IDisposable
     {
         var data = new PointerEventData { position = view.GetComponent<RectTransform>()!.scriptPointerPosition };
         return data;
+    }
+
+    // A press and release on a slot, as a player's click.
+    public void Select(string path) => Drag(path, path);
+
+    public PopUpPanel? PopUp => UI.GetExistUIPanel(PathData.UIPanel_PopUpPanel) is { activeSelf: true } p ? p.GetComponent<PopUpPanel>() : null;
+
+    public bool Shown(string panel) => UI.GetExistUIPanel(panel) is { activeInHierarchy: true };
+
+    public (bool use, bool split, bool delete, string text) Bar()
+    {
+        PropGameCtrl bar = UI.GetComponentInChildren<PropGameCtrl>()!;
+        return (bar.use_bt!.interactable, bar.separate_bt!.interactable, bar.delete_bt!.interactable, bar.UseText);
     }
 
     public string? Play(string script) => World.Game.Play(script);
