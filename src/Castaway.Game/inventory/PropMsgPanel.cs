@@ -101,6 +101,7 @@ public class PropMsgPanel : Behaviour
         if (icon != null)
         {
             icon.sprite = AssetsManager.instance?.GetIconSprite2D(prop.Skin);
+            icon.color = Color.white;
         }
         UiNodes.SetText(count, "x" + amount);
     }

@@ -64,6 +64,24 @@ public class DropTests
     }
 
     [Fact]
+    public void ALockedSlotTakesNothing()
+    {
+        using var w = new KnapsackWorld();
+        w.ClearAll();
+        w.Put(w.Pocket, 20, PropID.M_Wood, 3);
+        w.Open();
+        // Rows 5 to 9 in view: the last unlocked row above four locked ones.
+        w.List("pocketList").GetComponent<Castaway.Engine.UI.ScrollRect>()!.verticalNormalizedPosition = 0.1875f;
+        w.World.Host.Step(2);
+
+        w.Drag("pocketList/item20", "pocketList/item25");
+
+        Assert.Equal((PropID.M_Wood, 3), w.At(w.Pocket, 20));
+        Assert.Equal(25, w.Pocket.Count);
+        Assert.True(w.View("pocketList", 20).img!.gameObject.activeSelf);
+    }
+
+    [Fact]
     public void TheWornCapFollowsTheColumn()
     {
         using KnapsackWorld w = Stocked();

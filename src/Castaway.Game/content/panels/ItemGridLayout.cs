@@ -17,12 +17,16 @@ internal static class ItemGridLayout
 
     public static void Register() => Resources.RegisterTemplate(KnapsackList.ItemTemplate, () => Build("item"));
 
-    // A view placed in a layout by hand, such as the equipment column's.
-    public static GameObject Place(GameObject parent, string name, Vector2 pos)
+    // A view placed in a layout by hand, such as the equipment column's, with the faint mark an empty slot shows.
+    public static GameObject Place(GameObject parent, string name, Vector2 pos, string emptyLabel)
     {
         GameObject cell = Build(name);
         cell.transform.SetParent(parent.transform, false);
         RectTransform.Of(cell).anchoredPosition = pos;
+        GameObject demo = PanelKit.Fill(cell, "demo_img", Vector2.Zero, new Vector2(84f, 84f), new Color(0.45f, 0.36f, 0.26f, 0.22f), 42f);
+        demo.GetComponent<Image>()!.raycastTarget = false;
+        demo.transform.SetSiblingIndex(0);
+        PanelKit.Label(demo, "Text", emptyLabel, Vector2.Zero, new Vector2(110f, 40f), UiTheme.SmallFont, UiTheme.TextMuted, TextAnchor.MiddleCenter);
         return cell;
     }
 
@@ -31,9 +35,6 @@ internal static class ItemGridLayout
         UINode node = UINode.Create(name).Size(Cell, Cell).Image(Color.white, SlotSprites.Load(SlotSprites.Unlock));
         node.Get<Image>().cornerRadius = 10f;
         GameObject cell = node.Build();
-        GameObject demo = PanelKit.Fill(cell, "demo_img", Vector2.Zero, new Vector2(84f, 84f), new Color(0.45f, 0.36f, 0.26f, 0.22f), 42f);
-        demo.GetComponent<Image>()!.raycastTarget = false;
-        demo.SetActive(false);
         GameObject img = PanelKit.Fill(cell, "img", Vector2.Zero, new Vector2(96f, 96f), Color.white);
         img.GetComponent<Image>()!.raycastTarget = false;
         GameObject count = PanelKit.Label(cell, "count", "", new Vector2(52f, ItemGrid.CountYWithoutBar), new Vector2(100f, 30f), UiTheme.CountFont, UiTheme.TextDark, TextAnchor.LowerRight);

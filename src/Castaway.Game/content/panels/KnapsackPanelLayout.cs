@@ -37,12 +37,10 @@ internal static class KnapsackPanelLayout
         for (int i = 0; i < Column.Length; i++)
         {
             var pos = new Vector2(i % 2 == 0 ? -68f : 68f, 204f - i / 2 * 136f);
-            GameObject view = ItemGridLayout.Place(columnGroup, "item" + i, pos);
+            GameObject view = ItemGridLayout.Place(columnGroup, "item" + i, pos, Column[i].label);
             EquipmentGridData kind = view.AddComponent<EquipmentGridData>();
             kind.propType = Column[i].type;
             kind.equipmentType = Column[i].piece;
-            // The empty slot says what it takes.
-            PanelKit.Label(view.transform.Find("demo_img")!.gameObject, "Text", Column[i].label, Vector2.Zero, new Vector2(110f, 40f), UiTheme.SmallFont, UiTheme.TextMuted, TextAnchor.MiddleCenter);
         }
         KnapsackList column = columnNode.AddComponent<KnapsackList>();
         column.knapsackType = KnapsackType.EquipmentColumn;

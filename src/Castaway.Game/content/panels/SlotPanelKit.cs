@@ -72,7 +72,8 @@ internal static class SlotPanelKit
         float top = size.Y / 2f;
         GameObject icon = PanelKit.Fill(area, "icon", new Vector2(left + 80f, top - 80f), new Vector2(124f, 124f), UiTheme.IconFrameEdge, 16f);
         PanelKit.Fill(icon, "frame", Vector2.Zero, new Vector2(116f, 116f), UiTheme.IconFrame, 14f);
-        PanelKit.Fill(icon, "img", Vector2.Zero, new Vector2(96f, 96f), Color.white).GetComponent<Image>()!.raycastTarget = false;
+        Image picture = PanelKit.Fill(icon, "img", Vector2.Zero, new Vector2(96f, 96f), Color.clear).GetComponent<Image>()!;
+        picture.raycastTarget = false;
         float textX = left + 160f + (size.X - 180f) / 2f;
         PanelKit.Label(area, "propName", "", new Vector2(textX, top - 50f), new Vector2(size.X - 180f, 50f), UiTheme.TitleFont - 4, UiTheme.TextDark, TextAnchor.MiddleLeft);
         PanelKit.Label(area, "count", "", new Vector2(textX, top - 108f), new Vector2(size.X - 180f, 40f), UiTheme.BodyFont, UiTheme.TextMuted, TextAnchor.MiddleLeft);
