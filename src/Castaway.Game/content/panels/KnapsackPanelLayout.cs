@@ -58,7 +58,7 @@ internal static class KnapsackPanelLayout
         PanelKit.Button(barNode, "delete_bt", "删 除", new Vector2(145f, 0f), UiTheme.ButtonCancel, new Vector2(136f, 76f));
         PropGameCtrl bar = barNode.AddComponent<PropGameCtrl>();
 
-        PanelKit.Button(box, "close_bt", "关 闭", new Vector2(680f, 380f), UiTheme.ButtonCancel, new Vector2(150f, 70f));
+        PanelKit.Button(box, "close_bt", "关 闭", new Vector2(700f, 418f), UiTheme.ButtonCancel, new Vector2(150f, 70f));
         Image drag = SlotPanelKit.DragImage(root);
         SlotPanelKit.Dress(column, root, drag, group, msg, bar);
         SlotPanelKit.Dress(pocket, root, drag, group, msg, bar);

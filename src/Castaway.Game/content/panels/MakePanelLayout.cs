@@ -58,7 +58,7 @@ internal static class MakePanelLayout
         materialPanel.groupList = list;
         materialPanel.propMsgPanel = msg;
 
-        PanelKit.Button(root, "close_bt", "关 闭", new Vector2(680f, 380f), UiTheme.ButtonCancel, new Vector2(150f, 70f));
+        PanelKit.Button(root, "close_bt", "关 闭", new Vector2(700f, 418f), UiTheme.ButtonCancel, new Vector2(150f, 70f));
         SlotPanelKit.Dress(list, root, null, null, msg, null);
         list.materialPanel = materialPanel;
         return root;
