@@ -209,7 +209,9 @@ public sealed class ScriptRunner
     private static Vector2 ScreenPoint(ScriptStep step, string name)
     {
         var go = Live(step, name);
-        if (go.GetComponent<IScriptPointerTarget>() is { } target) return target.scriptPointerPosition;
+        // A named spot of a control wins over the rectangle it is drawn in.
+        var targets = go.GetComponents<IScriptPointerTarget>();
+        if (targets.Length > 0) return Array.Find(targets, t => t is not UI.RectTransform)?.scriptPointerPosition ?? targets[0].scriptPointerPosition;
         var cam = Camera.main;
         if (cam != null)
         {

@@ -60,7 +60,9 @@ public sealed class Image : Graphic, ILayoutElement
         }
         if (_sprite != null)
         {
-            list.Sprite(_sprite, r, c, uv, quad.rotation, material, radial);
+            // Pictures painted in code are greyed here; the backend draws the others' grey by shader name.
+            var greyed = material == UIMaterials.Grey && _sprite.pixels != null;
+            list.Sprite(greyed ? UIMaterials.GreyOf(_sprite) : _sprite, r, c, uv, quad.rotation, greyed ? null : material, radial);
             return;
         }
         // Plain rectangles keep a custom material, so overlay shaders (a darkening with a hole) draw without a picture.

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Castaway.Engine.Scripting;
 
 namespace Castaway.Engine.UI;
 
@@ -8,7 +9,7 @@ namespace Castaway.Engine.UI;
 /// transform's world values are canvas values (screen pixels, origin bottom left, for the screen canvas).
 /// A local position set straight on the transform (tweens, game code) is taken over as the new anchored position.
 /// </summary>
-public sealed class RectTransform : Component
+public sealed class RectTransform : Component, IScriptPointerTarget
 {
     private Vector2 _anchorMin = new(0.5f, 0.5f);
     private Vector2 _anchorMax = new(0.5f, 0.5f);
@@ -124,6 +125,16 @@ public sealed class RectTransform : Component
         fourCorners[1] = t.TransformPoint(new Vector3(r.xMin, r.yMax, 0));
         fourCorners[2] = t.TransformPoint(new Vector3(r.xMax, r.yMax, 0));
         fourCorners[3] = t.TransformPoint(new Vector3(r.xMax, r.yMin, 0));
+    }
+
+    /// <summary>The rectangle's centre on the screen, where a play script's drag presses on a UI object.</summary>
+    public Vector2 scriptPointerPosition
+    {
+        get
+        {
+            var r = rect;
+            return RectTransformUtility.WorldToScreenPoint(this, transform.TransformPoint(new Vector3(r.center.X, r.center.Y, 0f)));
+        }
     }
 
     /// <summary>Marks the layout that contains this rectangle for a rebuild.</summary>

@@ -8,6 +8,11 @@ public class BuildMananger : Behaviour
     [ThreadStatic]
     public static BuildMananger? instance;
 
+    public BuildingType currentType;
+    public GameObject? currentObj;
+    public bool isPickUp;
+    public KnapsackModule.KnapsackList? currentList;
+
     protected override void Awake()
     {
         instance ??= this;
@@ -24,4 +29,8 @@ public class BuildMananger : Behaviour
     public virtual void PutDownBuilding()
     {
     }
+
+    public void CreateBuilding(string name) => Debug.Log("[stub] CreateBuilding");
+
+    public void UnLockCropland(int index) => Debug.Log("[stub] UnLockCropland");
 }

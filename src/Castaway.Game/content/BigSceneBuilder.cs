@@ -64,6 +64,7 @@ internal static class BigSceneBuilder
         {
             GameObject portal = SceneNodes.Child(portals, areas[i], IslandFixedPoints.Portals[i]);
             SceneNodes.Child(portal.transform, "Tornado_FX").SetActive(false);
+            BossAreaBuilder.PortalTrigger(portal);
         }
         return native;
     }

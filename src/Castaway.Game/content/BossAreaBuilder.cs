@@ -56,9 +56,18 @@ internal static class BossAreaBuilder
         Transform portals = SceneNodes.Child(root, "BossScenes", new Vector3(75f, 10f, 10f)).transform;
         GameObject portal = SceneNodes.Child(portals, "BigScene");
         SceneNodes.Child(portal.transform, "Tornado_FX").SetActive(false);
+        PortalTrigger(portal);
         SceneSky.Sun(root, area.sunPitch, -35f, area.sun, area.intensity);
         WorldLook look = built.AddComponent<WorldLook>();
         look.sky = sky;
         look.ambient = area.ambient;
+    }
+
+    // Walking onto a portal's platform asks whether to travel.
+    internal static void PortalTrigger(GameObject portal)
+    {
+        SphereCollider reach = portal.AddComponent<SphereCollider>();
+        reach.isTrigger = true;
+        reach.radius = 2f;
     }
 }

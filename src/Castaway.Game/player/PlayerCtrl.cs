@@ -55,6 +55,8 @@ public class PlayerCtrl : Behaviour, IAnimFinishWaiter
     private PlayerRevival Revival => revival ??= new PlayerRevival(this);
     private PlayerCombat Combat => combat ??= new PlayerCombat(this);
     private PlayerGathering Gathering => gathering ??= new PlayerGathering(this);
+    private PlayerProximity? proximity;
+    private PlayerProximity Proximity => proximity ??= new PlayerProximity(this, Gathering);
 
     // Deflection of the movement stick, 0 without one.
     public float Deflection => joystick != null ? joystick.magnitude : 0f;
@@ -293,9 +295,9 @@ public class PlayerCtrl : Behaviour, IAnimFinishWaiter
     // The blow of the gathering clips.
     public void PickupTakeAnimEvent() => Gathering.PickupTakeAnimEvent();
 
-    public void OnTriggerEnter(Collider other) => Gathering.Touch(other);
+    public void OnTriggerEnter(Collider other) => Proximity.Enter(other);
 
-    public void OnTriggerExit(Collider other) => Gathering.Untouch(other);
+    public void OnTriggerExit(Collider other) => Proximity.Exit(other);
 
     // A resource used up under the hands is left as if walked away from.
     public void LeaveProp3D(Prop3D prop) => Gathering.Leave(prop);

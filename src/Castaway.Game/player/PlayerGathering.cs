@@ -21,24 +21,44 @@ internal sealed class PlayerGathering
 
     public PlayerGathering(PlayerCtrl player) => this.player = player;
 
-    public void Touch(Collider other)
+    public void Touch(GameObject go)
     {
-        if (!other.gameObject.CompareTag(GameTags.Prop) || other.GetComponent<Prop3D>() is not { } prop || prop.isUsedUp)
+        if (go.GetComponent<Prop3D>() is not { } prop || prop.isUsedUp)
         {
             return;
         }
+        if (player.currentProp3D != null && player.currentProp3D != prop)
+        {
+            MaterialUtils.instance?.Remove3DOutline(player.currentProp3D.gameObject);
+        }
         player.currentProp3D = prop;
         MaterialUtils.instance?.Add3DOutline(prop.gameObject);
-        EventListener.Dispatch(PathData.Event_UpdatePickButtonUpActive, true);
+        if (player.currentViewState != ViewState.BulidingHalf)
+        {
+            EventListener.Dispatch(PathData.Event_UpdatePickButtonUpActive, true);
+        }
+        GameHooks.instance.guidance.checkButtonGuide.call();
         UiNodes.SetText(UiNodes.Get<Castaway.Engine.UI.Text>(PickButtonRoot(), "pickup_bt/Text"), Verb(prop));
     }
 
-    public void Untouch(Collider other)
+    // A neighbour left while another resource is current keeps the tool in hand for the current one.
+    public void Untouch(GameObject go)
     {
-        if (player.currentProp3D != null && other.GetComponent<Prop3D>() == player.currentProp3D)
+        if (go.GetComponent<Prop3D>() is not { } prop)
         {
-            Leave(player.currentProp3D);
+            return;
         }
+        MaterialUtils.instance?.Remove3DOutline(go);
+        if (player.currentProp3D == prop)
+        {
+            EventListener.Dispatch(PathData.Event_UpdatePickButtonUpActive, false);
+            player.currentProp3D = null;
+        }
+        if (player.currentProp3D == null)
+        {
+            PutToolAway();
+        }
+        GameHooks.instance.guidance.checkNeedHideFinger.call();
     }
 
     // Also when the resource is used up under the hands: a felled or faded one sends no leaving.

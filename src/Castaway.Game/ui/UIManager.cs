@@ -20,7 +20,7 @@ public class UIManager : Behaviour
 
     public bool isShowMsgPanel = true;
     public Dictionary<GameObject, Image> traceUIList = [];
-    public object? currentKnapsackList;
+    public KnapsackList? currentKnapsackList;
     public string[] selection_game_arr = ["KnapsackPanel", "MakePanel", "MountPanel", "ShopPanel"];
     public string[] selection_system_arr = ["MysteryBoxPanel", "SigninPanel"];
     public List<GameObject> toastList = [];
@@ -332,6 +332,8 @@ public class UIManager : Behaviour
         panel?.SendMessage("ShowGiftBagData", rewardType);
         return panel;
     }
+
+    public void ShowUpgradePanel() => Debug.Log("[stub] ShowUpgradePanel");
 
     public void ShowPickupAssetsPanel(PropID propID) => ShowUIPanel(PathData.UIPanel_PickupAssetsPanel)?.SendMessage("SetData", propID);
 

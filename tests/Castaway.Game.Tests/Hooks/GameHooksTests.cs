@@ -31,6 +31,8 @@ public class GameHooksTests
         ("guidance", "onGuidedOk", "tutorial guidance", "GuidanceMananger"),
         ("guidance", "checkButtonGuide", "tutorial guidance", "GuidanceMananger"),
         ("guidance", "checkNeedHideFinger", "tutorial guidance", "GuidanceMananger"),
+        ("guidance", "currentMissonNextGuideStep", "tutorial guidance", "GuidanceMananger"),
+        ("guidance", "hideGuidePanel", "tutorial guidance", "GuidanceMananger"),
         ("mounts", "addMount", "mount roster", "MountManager.AddMount"),
         ("mounts", "showZooMsgPanel", "creature book", "ZooMsgPanel"),
         ("rewards", "rewardMultiple", "reward granting", "RewardManager"),

@@ -24,6 +24,12 @@ internal static class PanelContent
         Resources.RegisterTemplate(UiNames.PanelFolder + PathData.GiftBagPanel, GiftBagPanelLayout.Build);
         Resources.RegisterTemplate(UiNames.ToastTemplate, ToastLayout.Build);
         Resources.RegisterTemplate(UiNames.TraceTemplate, UITraceLayout.Build);
+        Panel<KnapsackModule.KnapsackPanel>(PathData.UIPanel_KnapsackPanel, KnapsackPanelLayout.Build);
+        Panel<KnapsackModule.MakePanel>(PathData.UIPanel_MakePanel, MakePanelLayout.Build);
+        Panel<KnapsackModule.SeparatePanel>(PathData.UIPanel_SeparatePanel, SeparatePanelLayout.Build);
+        Panel<CoreSystemPanel>(PathData.UIPanel_CoreSystemPanel, CoreSystemPanelLayout.Build);
+        SlotSprites.Register();
+        ItemGridLayout.Register();
     }
 
     private static void Panel<T>(string name, Func<GameObject> layout) where T : UI_Ctrl, new() =>

@@ -25,5 +25,12 @@ public sealed class GuidanceHooks : HookGroup
     // GuidanceMananger.CheckNeedHideFinger: a resource the tutorial pointed at was used up.
     public readonly Hook<Action> checkNeedHideFinger = new("checkNeedHideFinger", Provider, "no tutorial finger to hide", static () => { });
 
-    public GuidanceHooks() : base("guidance") => Add(guidedMission, exitGuide, setGuidanceIsUpper, onGuidedOk, checkButtonGuide, checkNeedHideFinger);
+    // GuidanceMananger.CurrentMissonNextGuideStep: opening the crafting panel moves the tutorial on.
+    public readonly Hook<Action> currentMissonNextGuideStep = new("currentMissonNextGuideStep", Provider, "no tutorial step to move on", static () => { });
+
+    // GuidanceMananger.HideGuidePanel: the make button takes the overlay away.
+    public readonly Hook<Action> hideGuidePanel = new("hideGuidePanel", Provider, "no overlay to hide", static () => { });
+
+    public GuidanceHooks() : base("guidance") => Add(guidedMission, exitGuide, setGuidanceIsUpper, onGuidedOk, checkButtonGuide, checkNeedHideFinger,
+        currentMissonNextGuideStep, hideGuidePanel);
 }
