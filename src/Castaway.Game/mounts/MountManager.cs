@@ -28,8 +28,6 @@ public class MountManager
 
     public static MountManager Instance => instance ??= new MountManager();
 
-    public static MountManager GetInstance() => Instance;
-
     // The local clock of the unique ids; tests fix it.
     public Func<DateTime> clock = static () => DateTime.Now;
 

@@ -1,0 +1,61 @@
+using System.Numerics;
+using Castaway.Engine;
+using Castaway.Game.Core;
+using Castaway.Game.Creatures;
+using Castaway.Game.Data;
+using Castaway.Game.Mounts;
+using Castaway.Game.Player;
+using Castaway.Game.Tests.Creatures;
+using Castaway.Game.Tests.Player;
+using KnapsackModule;
+
+namespace Castaway.Game.Tests.Mounts;
+
+// A new game on the open field inland of the camp, with the stand-in creatures and the real mount templates,
+// the roster's clock fixed so unique ids are known.
+internal sealed class MountWorld : IDisposable
+{
+    public static readonly DateTime Clock = new(2026, 3, 7, 9, 5, 2);
+
+    public CreatureWorld Creatures { get; }
+
+    public MountWorld(bool debug = false)
+    {
+        MountManager.Instance.clock = static () => Clock;
+        Creatures = new CreatureWorld(debug);
+        // The field is far from the camp: the followers come along as after a rescue.
+        Roster.UpdateMountPos(Player.transform.position - 10f * Player.transform.forward);
+        Host.Step();
+    }
+
+    public Castaway.Engine.Testing.HeadlessHost Host => Creatures.Host;
+    public PlayerCtrl Player => Creatures.Player;
+    public PlayerWorld World => Creatures.World;
+    public SaveModuleData Record => DataManager.instance!.saveModuleData;
+    public MountManager Roster => MountManager.Instance;
+    public Transform Pen => GameScene.instance!.mountPointList!;
+
+    public void Seconds(float seconds) => Creatures.Seconds(seconds);
+
+    public float Until(Func<bool> done, float seconds) => Creatures.Until(done, seconds);
+
+    // The object of a roster record, from its pen slot.
+    public MountAI Mount(int index) => Roster.FindMount(Record.MountSaveDataList[index].soleID)!;
+
+    // Tames a mount of a kind as the taming panel's last feeding does.
+    public MountAI Tame(PropID kind)
+    {
+        Assert.True(Roster.AddMount(kind, false));
+        MountAI ai = Roster.FindMount(Record.MountSaveDataList[^1].soleID)!;
+        Host.Step();
+        return ai;
+    }
+
+    public float FlatDistance(Vector3 a, Vector3 b) => Vector2.Distance(new Vector2(a.X, a.Z), new Vector2(b.X, b.Z));
+
+    public void Dispose()
+    {
+        MountManager.Instance.clock = static () => DateTime.Now;
+        Creatures.Dispose();
+    }
+}
