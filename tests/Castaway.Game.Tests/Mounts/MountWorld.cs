@@ -51,6 +51,27 @@ internal sealed class MountWorld : IDisposable
         return ai;
     }
 
+    public void Click(string button) => World.Game.Click(button);
+
+    public bool Shown(string button) => World.Game.IsShown(button);
+
+    // The toasts on screen right after an action, the toast gate left open before it.
+    public List<string> Toasted(Action act)
+    {
+        World.Seconds(1f);
+        act();
+        Host.Step();
+        return World.Toasts();
+    }
+
+    // Items put into the pocket; the slot they went to.
+    public int AddToPocket(PropID item, int count)
+    {
+        KnapsackData pocket = KnapsackManager.instance!.Knapsack_Pocket!;
+        ItemGridData slot = KnapsackManager.instance.AddProp(pocket, item, count, false)!;
+        return pocket.propDataList.IndexOf(slot);
+    }
+
     public float FlatDistance(Vector3 a, Vector3 b) => Vector2.Distance(new Vector2(a.X, a.Z), new Vector2(b.X, b.Z));
 
     public void Dispose()
