@@ -283,7 +283,8 @@ public class MountManager
             record.freeMountLevel++;
             shown?.Invoke(record.freeMountLevel < FreeMountCount, record.freeMountLevel);
             Save();
-            UIManager.instance?.ShowToast(FreeMountToast + (GetMountData(kind)?.name ?? ""));
+            // Queued, not dropped: the video's own toast is usually still showing.
+            UIManager.instance?.ShowToast(FreeMountToast + (GetMountData(kind)?.name ?? ""), false);
         }, null);
     }
 

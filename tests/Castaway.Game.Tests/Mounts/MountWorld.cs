@@ -55,13 +55,24 @@ internal sealed class MountWorld : IDisposable
 
     public bool Shown(string button) => World.Game.IsShown(button);
 
-    // The toasts on screen right after an action, the toast gate left open before it.
+    // The toasts seen in the second after an action, the toast gate left open before it.
     public List<string> Toasted(Action act)
     {
         World.Seconds(1f);
         act();
-        Host.Step();
-        return World.Toasts();
+        var seen = new List<string>();
+        for (int i = 0; i < 60; i++)
+        {
+            Host.Step();
+            foreach (string toast in World.Toasts())
+            {
+                if (!seen.Contains(toast))
+                {
+                    seen.Add(toast);
+                }
+            }
+        }
+        return seen;
     }
 
     // Items put into the pocket; the slot they went to.
