@@ -169,8 +169,8 @@ public class MountCtrl : Behaviour
         Vector3 exit = Physics.Raycast(player.transform.position, -Vector3.UnitY, out RaycastHit hit, TerrainRay, terrainMask)
             ? hit.point
             : player.transform.position;
-        if (isCanFly && !isDie && Vector3.Distance(exit, player.transform.position) > LandingHeight
-            && (DataManager.instance?.saveModuleData.hpValue ?? 0) > 0)
+        // Measured under the flyer's feet, not the rider's: on a tall flyer the saddle alone is above the limit.
+        if (isCanFly && !isDie && HeightAboveGround() > LandingHeight && (DataManager.instance?.saveModuleData.hpValue ?? 0) > 0)
         {
             UIManager.instance?.ShowToast(TooHighToast);
             return;
@@ -221,6 +221,12 @@ public class MountCtrl : Behaviour
             }
         }
     }
+
+    // With no ground within reach below, the flyer is too high to land.
+    private float HeightAboveGround() =>
+        Physics.Raycast(transform.position + Vector3.UnitY * 0.5f, -Vector3.UnitY, out RaycastHit ground, TerrainRay, terrainMask)
+            ? transform.position.Y - ground.point.Y
+            : float.PositiveInfinity;
 
     private void Seat(PlayerCtrl player)
     {

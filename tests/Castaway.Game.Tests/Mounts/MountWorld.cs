@@ -7,6 +7,7 @@ using Castaway.Game.Mounts;
 using Castaway.Game.Player;
 using Castaway.Game.Tests.Creatures;
 using Castaway.Game.Tests.Player;
+using Castaway.Game.UI;
 using KnapsackModule;
 
 namespace Castaway.Game.Tests.Mounts;
@@ -54,6 +55,9 @@ internal sealed class MountWorld : IDisposable
     public void Click(string button) => World.Game.Click(button);
 
     public bool Shown(string button) => World.Game.IsShown(button);
+
+    public bool HudShown(string path) =>
+        UIManager.instance!.GetExistUIPanel(PathData.UIPanel_GamePanel)!.transform.Find(path) is { gameObject.activeInHierarchy: true };
 
     // The toasts seen in the second after an action, the toast gate left open before it.
     public List<string> Toasted(Action act)
