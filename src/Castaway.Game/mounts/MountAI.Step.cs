@@ -10,6 +10,9 @@ public partial class MountAI
     public const float ThreatNear = 10f;
     public const float ChaseLeash = 15f;
     public const float BossBite = 1.5f;
+    public const float RepathShift = 0.5f;
+
+    private Vector3 followSpot = new(float.NaN);
 
     protected override void FixedUpdate() => UpdateStateInfo();
 
@@ -72,7 +75,13 @@ public partial class MountAI
     {
         if (navMeshAgent != null && navMeshAgent.enabled)
         {
-            navMeshAgent.SetDestination(leader.transform.position + 2f * leader.transform.right);
+            // A new path only once the spot beside the leader has moved; planning nine paths a step costs.
+            Vector3 spot = leader.transform.position + 2f * leader.transform.right;
+            if (Vector3.DistanceSquared(spot, followSpot) > RepathShift * RepathShift || (!navMeshAgent.hasPath && !navMeshAgent.pathPending))
+            {
+                followSpot = spot;
+                navMeshAgent.SetDestination(spot);
+            }
             if (canFly && navMeshAgent.baseOffset < FlyerHeight)
             {
                 navMeshAgent.baseOffset += FlyStep;
