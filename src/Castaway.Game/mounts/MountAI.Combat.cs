@@ -52,7 +52,7 @@ public partial class MountAI
         {
             return;
         }
-        Collider[] hits = Physics.OverlapSphere(effectPosObj.transform.position, isRide ? RiddenBite : FreeBite, LayerMask.GetMask("Enemy"));
+        Collider[] hits = Physics.OverlapSphere(effectPosObj.transform.position, isRide ? RiddenBite : FreeBite, enemyMask);
         if (hits.Length == 0)
         {
             return;

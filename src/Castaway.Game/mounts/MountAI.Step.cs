@@ -32,7 +32,7 @@ public partial class MountAI
                 {
                     return;
                 }
-                PlayClip(IdleClip);
+                KeepPlaying(IdleClip, IdleClip);
                 if (d > reach + 100f)
                 {
                     SetMountState(MountAIState.Follow);
@@ -134,14 +134,14 @@ public partial class MountAI
                 SetMountState(MountAIState.Follow);
                 return;
             }
-            if (effectPosObj != null && Physics.OverlapSphere(effectPosObj.transform.position, BossBite, LayerMask.GetMask("Enemy")).Length > 0)
+            if (effectPosObj != null && Physics.OverlapSphere(effectPosObj.transform.position, BossBite, enemyMask).Length > 0)
             {
                 SetMountState(MountAIState.Attack);
             }
             else
             {
                 CheckTargetIsForword(target, true);
-                PlayClip(MoveClip, Anim.Walk);
+                KeepPlaying(MoveClip, Anim.Walk);
                 HeadFor(target);
             }
         }
@@ -160,13 +160,29 @@ public partial class MountAI
             }
             else
             {
-                PlayClip(MoveClip, Anim.Walk);
+                KeepPlaying(MoveClip, Anim.Walk);
             }
         }
         if (player != null && GetDistanceWithTarget(DisUnit.M, player, false) >= ChaseLeash)
         {
             ForgetTarget();
             SetMountState(MountAIState.Follow);
+        }
+    }
+
+    // The step asks for its clip every time; only a change of clip is played, so the clip runs on.
+    private void KeepPlaying(string clip, string fallback)
+    {
+        if (anim == null || !anim.isInitialized)
+        {
+            return;
+        }
+        string wanted = CheckClipName(clip) ? clip : fallback;
+        int layer = 0;
+        AnimatorStateInfo info = anim.IsInTransition(layer) ? anim.GetNextAnimatorStateInfo(layer) : anim.GetCurrentAnimatorStateInfo(layer);
+        if (!info.IsName(wanted))
+        {
+            anim.Play(wanted);
         }
     }
 

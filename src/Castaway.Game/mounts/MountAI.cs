@@ -39,6 +39,7 @@ public partial class MountAI : BaseAI
     private MountCtrl? ctrl;
     private float bodyHeight;
     private float bodyDepth;
+    private int enemyMask;
 
     public MountCtrl? Ctrl => ctrl;
     // Height and depth of the body mesh (child 1), unscaled.
@@ -79,6 +80,7 @@ public partial class MountAI : BaseAI
         canFly = prop == PropID.Z_Pterosaur;
         scale = canFly ? 1.7f : 1.5f;
         atkDis = prop == PropID.Z_DragonScorpion ? DragonScorpionReach : atkDis * (scale + 0.1f);
+        enemyMask = LayerMask.GetMask("Enemy");
         effectPosObj = transform.childCount > 2 ? transform.GetChild(2).gameObject : null;
         atkTime = 1f;
         SkinnedMeshRenderer? body = transform.childCount > 1 ? transform.GetChild(1).GetComponent<SkinnedMeshRenderer>() : null;

@@ -59,6 +59,12 @@ internal static class MountTemplate
         trigger.isTrigger = true;
         trigger.center = bounds.center;
         trigger.size = bounds.size + new Vector3(0.6f, 0f, 0.6f);
+        if (kind.prop == PropID.Z_Pterosaur)
+        {
+            // A following flyer hovers at its height offset; its trigger reaches down to the player standing below.
+            trigger.size += new Vector3(0f, MountAI.FlyerHeight, 0f);
+            trigger.center -= new Vector3(0f, MountAI.FlyerHeight / 2f, 0f);
+        }
         var agent = root.AddComponent<NavMeshAgent>();
         agent.radius = made.radius;
         agent.height = bounds.size.Y;
