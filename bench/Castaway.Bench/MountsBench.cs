@@ -25,6 +25,8 @@ internal static class MountsBench
         {
             MountManager.Instance.MountRest(mount.soleID);
         }
+        // The first run over the ground warms its paths and caches; only the second is counted.
+        Run(host, scene);
         (double alone, long aloneBytes) = Run(host, scene);
         while (record.CurrentMounts.Count < 9)
         {

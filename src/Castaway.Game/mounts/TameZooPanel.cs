@@ -195,6 +195,11 @@ public class TameZooPanel : UI_Ctrl
         {
             return;
         }
+        GuidanceHooks guidance = GameHooks.instance.guidance;
+        if (guidance.guidedMission.call() is { propGetType: PropGetType.Tame } mission && mission.missionPropID == creature.prop)
+        {
+            guidance.exitGuide.call();
+        }
         MountManager.Instance.AddMount(creature.prop, false);
         if (GameScene.instance?.enemyList is { } list)
         {

@@ -130,4 +130,32 @@ public sealed class TamingTests
         Assert.False(dodo.isDying);
         Assert.False(world.World.PanelOpen(PathData.UIPanel_TameZooPanel));
     }
+
+    [Fact]
+    public void The_tamed_dodos_wild_object_rises_again_at_its_own_spawn_point()
+    {
+        using var world = new MountWorld();
+        EnemyBorn home = new GameObject("Meadow").AddComponent<EnemyBorn>();
+        home.transform.position = world.Player.transform.position + new Vector3(0f, 0f, 12f);
+        home.radius = 6f;
+        home.enemyBorn.Add(new EnemyCount(PropID.Z_DODO, 1) { count = 1 });
+        int berries = world.AddToPocket(PropID.C_Berry, 3);
+        EnemyAI dodo = world.Creatures.Spawn(PropID.Z_DODO, new Vector3(0f, 0f, 1.6f), home);
+        world.Player.optionalEnemys.Clear();
+        dodo.SetHp(-dodo.hp);
+        world.Host.Step(3);
+        world.Click("tame_bt");
+        world.Click(TamePocketList.CellName + berries);
+        world.Click("feed_bt");
+        dodo.tamePercent = 99f;
+        world.Click("team_bt");
+        world.Host.Step();
+        Assert.Equal(PropID.Z_DODO, world.Record.MountSaveDataList[^1].propID);
+        Assert.Equal(Vector3.Zero, dodo.transform.position);
+
+        world.Seconds(dodo.resetTime + 0.5f);
+        Assert.Equal(dodo.maxHp, dodo.hp);
+        Assert.Equal(0f, dodo.tamePercent);
+        Assert.True(Vector3.Distance(dodo.transform.position, home.transform.position) < home.radius + 1f, dodo.transform.position.ToString());
+    }
 }
