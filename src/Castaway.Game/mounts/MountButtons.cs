@@ -47,7 +47,8 @@ public sealed class MountButtons : Behaviour
     protected override void Update()
     {
         KeyBindings keys = Input.bindings;
-        if (keys.GetDown(InputActions.Ride))
+        // Only while the button is offered: the mount touched last may be far away by now.
+        if (keys.GetDown(InputActions.Ride) && ride != null && ride.activeInHierarchy)
         {
             OnRide();
         }
