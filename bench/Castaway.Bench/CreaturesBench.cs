@@ -34,6 +34,7 @@ internal static class CreaturesBench
             FillIsland(host, scene);
             Console.WriteLine($"island: {scene.enemyList!.childCount} creatures from {scene.enemyBornPointList!.childCount} spawn points, {Resources3D()} world resources");
             Measure(host, "(a) full island, view culling on");
+            MountsBench.Run(host);
             var all = new List<GameObject>(scene.bigMapEnemyList);
             scene.bigMapEnemyList.Clear();
             foreach (GameObject creature in all)

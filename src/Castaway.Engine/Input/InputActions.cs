@@ -19,6 +19,12 @@ public static class InputActions
     public const string DebugGuide1 = "DebugGuide1";
     public const string DebugGuide2 = "DebugGuide2";
     public const string DebugGuide3 = "DebugGuide3";
+    /// <summary>Mount or leave the mount the player is next to (R; the gamepad's south button).</summary>
+    public const string Ride = "Ride";
+    /// <summary>Held: the ridden flyer climbs (Space; the right shoulder).</summary>
+    public const string FlyRise = "FlyRise";
+    /// <summary>Held: the ridden flyer sinks (Left Shift; the left shoulder).</summary>
+    public const string FlyFall = "FlyFall";
     /// <summary>The phone's back key (Escape on the desktop).</summary>
     public const string Back = "Back";
 }

@@ -26,6 +26,9 @@ public sealed class KeyBindings
         Bind(InputActions.DebugGuide2, KeyCode.X);
         Bind(InputActions.DebugGuide3, KeyCode.C);
         Bind(InputActions.Back, KeyCode.Escape);
+        Bind(InputActions.Ride, KeyCode.R, KeyCode.JoystickButton0);
+        Bind(InputActions.FlyRise, KeyCode.Space, KeyCode.JoystickButton5);
+        Bind(InputActions.FlyFall, KeyCode.LeftShift, KeyCode.JoystickButton4);
     }
 
     /// <summary>Replaces the keys of an action; no keys leaves it unbound.</summary>

@@ -26,5 +26,6 @@ public static class GameContent
         BundleContent.Register();
         Icons.IconBank.Register();
         Models.Creatures.CreatureContent.Register();
+        Models.Creatures.MountContent.Register();
     }
 }

@@ -1,5 +1,6 @@
 using Castaway.Engine;
 using Castaway.Game.Data;
+using Castaway.Game.Mounts;
 using Castaway.Game.UI;
 using KnapsackModule;
 
@@ -119,12 +120,12 @@ public class MenuPanel : UI_Ctrl
             data.saveModuleData.mountListCount = 9;
             foreach (PropID mount in DebugMounts)
             {
-                GameHooks.instance.mounts.addMount.call(mount, true);
+                MountManager.Instance.AddMount(mount, true);
             }
             data.SaveGameData(SaveType.SaveModuleData);
             return;
         }
         data.saveSystemData.isNewGame = true;
-        GameHooks.instance.mounts.addMount.call(PropID.Z_Velociraptor, true);
+        MountManager.Instance.AddMount(PropID.Z_Velociraptor, true);
     }
 }

@@ -80,7 +80,7 @@ public class BaseAI : Behaviour
         for (int i = 0; i < follow.Count; i++)
         {
             MountAI mount = follow[i];
-            if (mount == null || mount.AIState == AIState.Die || mount.canFly)
+            if (mount == null || mount.MountAIState == MountAIState.Die || mount.canFly)
             {
                 continue;
             }

@@ -17,6 +17,21 @@ public static class CreatureDress
         {
             return;
         }
+        DressBar(creature);
+        EnemyAI ai = kind is PropID.Z_FieryDragon or PropID.Z_Scorpion or PropID.Z_Gorilla
+            ? creature.AddComponent<BossAI>()
+            : creature.AddComponent<EnemyAI>();
+        ai.prop = kind;
+        // Past the fog's end a creature is the fog's colour anyway.
+        foreach (Renderer renderer in creature.GetComponentsInChildren<Renderer>(true))
+        {
+            renderer.cullDistance = Content.SceneSky.FogEnd;
+        }
+    }
+
+    // The bar placeholder, child 0 of a model, becomes the real bar; a mount's is blue by its tag.
+    public static void DressBar(GameObject creature)
+    {
         Transform root = creature.transform;
         if (root.childCount > 0 && root.GetChild(0).name == BarPlaceholder && root.GetChild(0).GetComponent<HeadHPPanel>() == null
             && Resources.Load<GameObject>(CombatFeedbackContent.HeadHPPanelTemplate) is { } template)
@@ -28,15 +43,6 @@ public static class CreatureDress
             // The bar keeps its world size whatever the creature's scale.
             EngineObject.DestroyImmediate(placeholder.gameObject);
             bar.transform.SetSiblingIndex(0);
-        }
-        EnemyAI ai = kind is PropID.Z_FieryDragon or PropID.Z_Scorpion or PropID.Z_Gorilla
-            ? creature.AddComponent<BossAI>()
-            : creature.AddComponent<EnemyAI>();
-        ai.prop = kind;
-        // Past the fog's end a creature is the fog's colour anyway.
-        foreach (Renderer renderer in creature.GetComponentsInChildren<Renderer>(true))
-        {
-            renderer.cullDistance = Content.SceneSky.FogEnd;
         }
     }
 }

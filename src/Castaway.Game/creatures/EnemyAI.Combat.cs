@@ -35,7 +35,7 @@ public partial class EnemyAI
         {
             return;
         }
-        if (attackTarget != null && attackTarget != ctrl.gameObject && attackTarget.GetComponent<MountAI>() is { AIState: AIState.Die })
+        if (attackTarget != null && attackTarget != ctrl.gameObject && attackTarget.GetComponent<MountAI>() is { MountAIState: MountAIState.Die })
         {
             SetEnemyState(AIState.Patrol);
             return;

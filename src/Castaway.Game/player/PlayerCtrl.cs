@@ -114,7 +114,7 @@ public class PlayerCtrl : Behaviour, IAnimFinishWaiter
         EventListener.Dispatch(PathData.Event_UpdateGameCtrlMainButton);
         weaponCtrl?.SwitchWeapon(weapon, true);
         weaponCtrl?.UpdateEquipments();
-        MountManager.GetInstance().InitMountList();
+        MountManager.Instance.InitMountList();
         if (data.saveModuleData.hpValue <= 0)
         {
             SetHp(-1, true);
@@ -155,7 +155,7 @@ public class PlayerCtrl : Behaviour, IAnimFinishWaiter
         }
         Transform body = currentState == PlayerState.Ride && currentMount != null ? currentMount.transform : transform;
         body.position = RescuePoint;
-        MountManager.GetInstance().UpdateMountPos(RescuePoint);
+        MountManager.Instance.UpdateMountPos(RescuePoint);
     }
 
     // The aiming ray of the aiming view; outside it the step lets go of the target.
@@ -295,9 +295,17 @@ public class PlayerCtrl : Behaviour, IAnimFinishWaiter
     // The blow of the gathering clips.
     public void PickupTakeAnimEvent() => Gathering.PickupTakeAnimEvent();
 
-    public void OnTriggerEnter(Collider other) => Proximity.Enter(other);
+    public void OnTriggerEnter(Collider other)
+    {
+        Proximity.Enter(other);
+        MountProximity.Enter(this, other);
+    }
 
-    public void OnTriggerExit(Collider other) => Proximity.Exit(other);
+    public void OnTriggerExit(Collider other)
+    {
+        Proximity.Exit(other);
+        MountProximity.Exit(this, other);
+    }
 
     // A resource used up under the hands is left as if walked away from.
     public void LeaveProp3D(Prop3D prop) => Gathering.Leave(prop);

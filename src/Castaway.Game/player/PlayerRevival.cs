@@ -58,7 +58,7 @@ public sealed class PlayerRevival
             player.SetPlayerPosition(FreeRevivalPoint, Vector3.Zero);
             Vector3 position = player.transform.position;
             var offset = new Vector3(Castaway.Engine.Random.Range(5, 10), 0f, Castaway.Engine.Random.Range(5, 10));
-            MountManager.GetInstance().UpdateMountPos(position + offset);
+            MountManager.Instance.UpdateMountPos(position + offset);
         }
         EventListener.Dispatch(PathData.Event_UpdatePlayerProperty);
     }

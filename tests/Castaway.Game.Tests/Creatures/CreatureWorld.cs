@@ -20,9 +20,9 @@ internal sealed class CreatureWorld : IDisposable
 
     public PlayerWorld World { get; }
 
-    public CreatureWorld()
+    public CreatureWorld(bool debug = false)
     {
-        World = new PlayerWorld();
+        World = new PlayerWorld(debug);
         foreach (PropID kind in Enum.GetValues<PropID>())
         {
             if (kind >= PropID.Z_Ankylo && kind <= PropID.Z_Unicorn)

@@ -17,7 +17,6 @@ public class MenuAndLoadingTests
     public void NewGameLoadsTheIslandBehindAFullBarAndSavesTheDefaults()
     {
         using var game = new FrontDoor();
-        MountRecorder mounts = new MountRecorder().Attach();
         LoadPanel? panel = null;
         string? textWhenFull = null;
         bool fullBeforeActivation = false;
@@ -32,7 +31,7 @@ public class MenuAndLoadingTests
                 fullBeforeActivation = true;
                 textWhenFull = text;
                 Assert.Equal(panel.valueWidth, panel.value!.sizeDelta.X, 2);
-                finishedBeforeActivation = mounts.mountsAdded.SequenceEqual([(PropID.Z_Velociraptor, true)]);
+                finishedBeforeActivation = game.Data.saveModuleData.MountSaveDataList.Select(m => m.propID).SequenceEqual([PropID.Z_Velociraptor]);
             }
             // A second press while the bar runs starts nothing.
             if (text == "50%")
@@ -45,9 +44,10 @@ public class MenuAndLoadingTests
         Assert.Equal("100%", textWhenFull);
         Assert.True(finishedBeforeActivation, "the new-game finish ran after the scene switch");
         Assert.InRange(frames, 500, 560);
-        Assert.Single(mounts.mountsAdded);
+        Assert.Single(game.Data.saveModuleData.MountSaveDataList);
         Assert.True(game.Host.Log.Contains("忽略重复点击"));
-        Assert.True(game.Data.saveSystemData.isNewGame);
+        // The first scene of the new game has deployed its velociraptor, which ends the new game.
+        Assert.False(game.Data.saveSystemData.isNewGame);
 
         var saved = game.SavedProgress();
         Assert.Equal(0, (int)saved["gold"]!);

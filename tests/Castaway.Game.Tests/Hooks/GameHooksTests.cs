@@ -33,7 +33,6 @@ public class GameHooksTests
         ("guidance", "checkNeedHideFinger", "tutorial guidance", "GuidanceMananger"),
         ("guidance", "currentMissonNextGuideStep", "tutorial guidance", "GuidanceMananger"),
         ("guidance", "hideGuidePanel", "tutorial guidance", "GuidanceMananger"),
-        ("mounts", "addMount", "mount roster", "MountManager.AddMount"),
         ("mounts", "showZooMsgPanel", "creature book", "ZooMsgPanel"),
         ("rewards", "rewardMultiple", "reward granting", "RewardManager"),
         ("analytics", "reportEvent", "analytics", "ReportEventManager"),
@@ -90,8 +89,8 @@ public class GameHooksTests
     {
         using var host = new HeadlessHost();
         Debug.logEnabled = true;
-        Hook<Action<PropID, bool>> addMount = GameHooks.instance.mounts.addMount;
-        int MissingLines() => host.Log.Lines.Count(l => l.text == "[hooks] addMount: no mount roster yet, the mount is not added");
+        Hook<Action<PropID, bool>> addMount = GameHooks.instance.mounts.showZooMsgPanel;
+        int MissingLines() => host.Log.Lines.Count(l => l.text == "[hooks] showZooMsgPanel: no creature book yet, the creature message panel is not opened");
 
         addMount.call(PropID.Z_Cow, false);
         addMount.call(PropID.Z_Cow, false);
@@ -101,13 +100,13 @@ public class GameHooksTests
         addMount.call(PropID.Z_Cow, true);
         GameHooks.instance.Withdraw(new object());
         addMount.call(PropID.Z_DODO, false);
-        Assert.Equal([(PropID.Z_Cow, true), (PropID.Z_DODO, false)], roster.mountsAdded);
+        Assert.Equal([(PropID.Z_Cow, true), (PropID.Z_DODO, false)], roster.creaturePanels);
         Assert.Same(roster, addMount.provider);
 
         GameHooks.instance.Withdraw(roster);
         addMount.call(PropID.Z_Cow, false);
         Assert.Null(addMount.provider);
-        Assert.Equal(2, roster.mountsAdded.Count);
+        Assert.Equal(2, roster.creaturePanels.Count);
         Assert.Equal(2, MissingLines());
     }
 
@@ -120,10 +119,10 @@ public class GameHooksTests
 
         using var second = new HeadlessHost();
         Assert.NotSame(firstHooks, GameHooks.instance);
-        Assert.False(GameHooks.instance.mounts.addMount.isProvided);
+        Assert.False(GameHooks.instance.mounts.showZooMsgPanel.isProvided);
 
         first.Loop.MakeCurrent();
         Assert.Same(firstHooks, GameHooks.instance);
-        Assert.Same(roster, GameHooks.instance.mounts.addMount.provider);
+        Assert.Same(roster, GameHooks.instance.mounts.showZooMsgPanel.provider);
     }
 }

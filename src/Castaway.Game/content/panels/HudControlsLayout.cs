@@ -65,6 +65,7 @@ internal static class HudControlsLayout
         GameObject aim = PanelKit.Fill(center, "aimPoint", Vector2.Zero, new Vector2(16f, 16f), UiTheme.TextLight, 8f);
         aim.GetComponent<Image>()!.raycastTarget = false;
         aim.SetActive(false);
+        HudMountButtonsLayout.Add(panel);
     }
 
     // Lowest on the screen, so every control above it takes its own presses. Its named spots are where a play

@@ -1,0 +1,136 @@
+using System.Numerics;
+using Castaway.Engine;
+using Castaway.Game.Core;
+using Castaway.Game.Creatures;
+using Castaway.Game.Mounts;
+using Castaway.Game.Tests.Creatures;
+using Castaway.Game.Tests.Panels;
+using KnapsackModule;
+
+namespace Castaway.Game.Tests.Mounts;
+
+[Collection(GameWorldCollection.Name)]
+public sealed class MountAITests
+{
+    private static EnemyAI Threat(MountWorld world, PropID kind, Vector3 offset)
+    {
+        EnemyAI creature = world.Creatures.Spawn(kind, offset);
+        world.Player.optionalEnemys.Clear();
+        world.Player.optionalEnemys.Add(creature);
+        return creature;
+    }
+
+    [Fact]
+    public void A_mount_told_to_stay_ignores_the_players_distance_and_threats()
+    {
+        using var world = new MountWorld();
+        MountAI raptor = world.Mount(0);
+        raptor.SetMountOrder(Order.Stay);
+        Vector3 at = raptor.transform.position;
+        Threat(world, PropID.Z_Cow, new Vector3(0f, 0f, 5f));
+        world.Creatures.PlacePlayer(CreatureWorld.Ground(world.Player.transform.position.X + 20f, world.Player.transform.position.Z));
+        world.Seconds(2f);
+        Assert.Equal(MountAIState.Idle, raptor.MountAIState);
+        Assert.True(world.FlatDistance(at, raptor.transform.position) < 0.1f);
+    }
+
+    [Fact]
+    public void A_follower_stands_when_near_and_follows_again_when_the_player_walks_off()
+    {
+        using var world = new MountWorld();
+        MountAI raptor = world.Mount(0);
+        Assert.True(world.Until(() => raptor.MountAIState == MountAIState.Idle, 10f) >= 0f, "the raptor never stood by the player");
+        Vector3 player = world.Player.transform.position;
+        world.Creatures.PlacePlayer(CreatureWorld.Ground(player.X + 12f, player.Z));
+        world.Host.Step(2);
+        Assert.Equal(MountAIState.Follow, raptor.MountAIState);
+        Assert.True(world.Until(() => raptor.MountAIState == MountAIState.Idle, 10f) >= 0f);
+        Assert.True(world.FlatDistance(raptor.transform.position, world.Player.transform.position) < 5f);
+    }
+
+    [Fact]
+    public void A_threat_near_the_player_is_chased_and_bitten_and_one_that_dies_mid_bite_sends_the_mount_back_to_following()
+    {
+        using var world = new MountWorld();
+        MountAI raptor = world.Mount(0);
+        raptor.UpdatePos();
+        EnemyAI cow = Threat(world, PropID.Z_Cow, new Vector3(3f, 0f, 4f));
+        cow.navMeshAgent!.enabled = false;
+        int full = cow.hp;
+        Assert.True(world.Until(() => raptor.MountAIState == MountAIState.Chase, 2f) >= 0f);
+        Assert.Same(cow, raptor.enemyAI);
+        Assert.True(world.Until(() => cow.hp < full, 10f) >= 0f, "the raptor never bit the cow");
+        Assert.Equal(full - raptor.atkValue, cow.hp);
+
+        // Hit in mid-bite: no flinch, the bite goes on.
+        Assert.True(world.Until(() => raptor.MountAIState == MountAIState.Attack && raptor.isAttack, 5f) >= 0f);
+        raptor.SetHp(-1);
+        Assert.Equal(MountAIState.Attack, raptor.MountAIState);
+        Assert.False(raptor.anim!.GetCurrentAnimatorStateInfo(0).IsName(Anim.Hurt));
+
+        cow.SetHp(-cow.hp);
+        world.Host.Step(2);
+        Assert.Equal(MountAIState.Follow, raptor.MountAIState);
+        Assert.Null(raptor.target);
+    }
+
+    [Fact]
+    public void A_mount_sent_home_walks_to_its_slot_and_stays()
+    {
+        using var world = new MountWorld();
+        MountAI raptor = world.Mount(0);
+        Vector3 slot = world.Pen.GetChild(0).position;
+        world.Creatures.PlacePlayer(CreatureWorld.Ground(slot.X + 14f, slot.Z));
+        world.Roster.UpdateMountPos(world.Player.transform.position);
+        world.Host.Step(2);
+        world.Roster.MountRest(raptor.soloID);
+        Assert.Equal(MountAIState.Home, raptor.MountAIState);
+        Assert.False(raptor.isFollow);
+        Assert.True(world.Until(() => raptor.currentOrder == Order.Stay, 20f) >= 0f, "the raptor never got home");
+        Assert.Equal(MountAIState.Idle, raptor.MountAIState);
+        Assert.True(world.FlatDistance(slot, raptor.transform.position) < 2f, $"it stopped {world.FlatDistance(slot, raptor.transform.position)} m from its slot");
+    }
+
+    [Fact]
+    public void A_killed_mount_lies_dead_until_fed_back_to_30_percent_then_stands_behind_the_player()
+    {
+        using var world = new MountWorld();
+        MountAI raptor = world.Mount(0);
+        raptor.SetHp(-raptor.hp);
+        Assert.Equal(MountAIState.Die, raptor.MountAIState);
+        Assert.DoesNotContain(raptor, world.Player.followList);
+        Assert.Equal(0, world.Record.CurrentMounts[0].hp);
+
+        world.Roster.AddMountHP(raptor.soloID, raptor.maxHp * 3 / 10 - 1);
+        Assert.Equal(MountAIState.Die, raptor.MountAIState);
+        world.Roster.AddMountHP(raptor.soloID, 1);
+        Assert.Equal(MountAIState.Idle, raptor.MountAIState);
+        Assert.Contains(raptor, world.Player.followList);
+        Vector3 behind = world.Player.transform.position - 10f * world.Player.transform.forward;
+        Assert.True(world.FlatDistance(behind, raptor.transform.position) < 1.5f);
+    }
+
+    [Fact]
+    public void Nine_following_mounts_keep_apart()
+    {
+        using var world = new MountWorld();
+        var mounts = new List<MountAI> { world.Mount(0) };
+        for (int i = 0; i < 8; i++)
+        {
+            mounts.Add(world.Tame(i % 2 == 0 ? PropID.Z_Cow : PropID.Z_Velociraptor));
+        }
+        world.World.Stick(1f, 0f, 120);
+        world.World.Release();
+        world.Seconds(8f);
+        for (int a = 0; a < mounts.Count; a++)
+        {
+            for (int b = a + 1; b < mounts.Count; b++)
+            {
+                float apart = world.FlatDistance(mounts[a].transform.position, mounts[b].transform.position);
+                float radius = MathF.Max(mounts[a].navMeshAgent!.radius, mounts[b].navMeshAgent!.radius);
+                Assert.True(apart >= radius, $"mounts {a} and {b} stand {apart} m apart");
+            }
+        }
+        Assert.All(mounts, m => Assert.True(world.FlatDistance(m.transform.position, world.Player.transform.position) < 12f));
+    }
+}

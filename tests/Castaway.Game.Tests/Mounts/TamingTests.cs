@@ -1,0 +1,161 @@
+using System.Numerics;
+using System.Text.RegularExpressions;
+using Castaway.Engine;
+using Castaway.Engine.UI;
+using Castaway.Game.Core;
+using Castaway.Game.Creatures;
+using Castaway.Game.Data;
+using Castaway.Game.Mounts;
+using Castaway.Game.Platform;
+using Castaway.Game.Tests.Panels;
+using Castaway.Game.Tests.Platform;
+using Castaway.Game.UI;
+using KnapsackModule;
+
+namespace Castaway.Game.Tests.Mounts;
+
+[Collection(GameWorldCollection.Name)]
+public sealed class TamingTests
+{
+    // A DODO right in front of the player, beaten into its dying state; the tame button opens the panel.
+    private static (EnemyAI dodo, TameZooPanel panel) OpenOnFallenDodo(MountWorld world)
+    {
+        EnemyAI dodo = world.Creatures.Spawn(PropID.Z_DODO, new Vector3(0f, 0f, 1.6f));
+        world.Player.optionalEnemys.Clear();
+        Assert.False(world.Shown("tame_bt"));
+        dodo.SetHp(-dodo.hp);
+        world.Host.Step(3);
+        Assert.True(dodo.isDying);
+        Assert.True(world.Shown("tame_bt"), "the tame button did not show at the fallen DODO");
+        world.Click("tame_bt");
+        world.Host.Step();
+        Assert.True(world.World.PanelOpen(PathData.UIPanel_TameZooPanel));
+        return (dodo, UIManager.instance!.GetExistUIPanel(PathData.UIPanel_TameZooPanel)!.GetComponent<TameZooPanel>()!);
+    }
+
+    private static float Fill(TameZooPanel panel) => panel.progress!.fillAmount;
+
+    [Fact]
+    public void Berries_tame_a_fallen_dodo_into_the_roster_the_pen_and_the_players_heels()
+    {
+        using var world = new MountWorld();
+        RecordingAnalytics analytics = new();
+        NativeBridge.Instance!.analytics = analytics;
+        int wood = world.AddToPocket(PropID.M_Wood, 3);
+        int berries = world.AddToPocket(PropID.C_Berry, 30);
+        (EnemyAI dodo, TameZooPanel panel) = OpenOnFallenDodo(world);
+
+        Assert.Equal(2, Enumerable.Range(0, panel.likeFoods!.childCount).Count(i => panel.likeFoods.GetChild(i).gameObject.activeSelf));
+        Assert.Equal(dodo.aiName, panel.nameText!.text);
+        Assert.Equal(0f, Fill(panel));
+        Assert.Contains(TameZooPanel.NoFoodToast, world.Toasted(() => world.Click("team_bt")));
+        world.Click(TamePocketList.CellName + wood);
+        Assert.Contains(TameZooPanel.NotFoodToast, world.Toasted(() => world.Click("feed_bt")));
+        Assert.Null(panel.foodItemGridData);
+
+        world.Click(TamePocketList.CellName + berries);
+        world.Click("feed_bt");
+        Assert.NotNull(panel.foodItemGridData);
+        var gains = new List<float>();
+        for (int i = 0; i < 20 && world.World.PanelOpen(PathData.UIPanel_TameZooPanel); i++)
+        {
+            float before = dodo.tamePercent;
+            world.Click("team_bt");
+            world.Host.Step();
+            gains.Add(dodo.tamePercent - before);
+        }
+        Assert.False(world.World.PanelOpen(PathData.UIPanel_TameZooPanel));
+        Assert.All(gains, g => Assert.InRange(g, 7f, 11f));
+        Assert.Equal(30 - gains.Count, KnapsackManager.instance!.Knapsack_Pocket!.propDataList[berries].count);
+        Assert.Equal(0f, Fill(panel));
+
+        MountSaveData tamed = world.Record.MountSaveDataList[^1];
+        Assert.Equal(2, world.Record.MountSaveDataList.Count);
+        Assert.Equal(PropID.Z_DODO, tamed.propID);
+        Assert.Matches(new Regex(@"^\d{4}:\d{1,2}:\d{1,2}:\d{1,2}:\d{1,2}:\d{1,2}Z_DODO-1$"), tamed.soleID);
+        Assert.Equal("2026:3:7:9:5:2Z_DODO-1", tamed.soleID);
+        Assert.Contains(world.Record.CurrentMounts, m => m.soleID == tamed.soleID);
+        Assert.Contains(tamed.soleID, world.World.Game.SavedProgress()["MountSaveDataList"]!.ToJsonString());
+        Assert.Equal(1, KnapsackManager.instance.GetPropTypeSumCount(PropID.Z_DODO, PropGetType.Tame));
+        Assert.Contains(analytics.Events, e => e.name == PathData.ReportEvent_TameMonster);
+        Assert.Equal(AssetsManager.EnemyListName, dodo.transform.parent!.name);
+
+        // The mount is the first child of the first free slot (slot 0 holds the raptor), yet it stands behind the player.
+        MountAI mount = world.Roster.FindMount(tamed.soleID)!;
+        Assert.Same(world.Pen.GetChild(1), mount.transform.parent);
+        Assert.Equal(0, mount.transform.GetSiblingIndex());
+        Vector3 behind = world.Player.transform.position - 10f * world.Player.transform.forward;
+        Assert.True(world.FlatDistance(behind, mount.transform.position) < 1.5f, $"placed at {mount.transform.position}, not behind at {behind}");
+        Assert.Equal(MountAIState.Follow, mount.MountAIState);
+        Assert.True(world.Until(() => world.FlatDistance(mount.transform.position, world.Player.transform.position) < 4f, 10f) >= 0f);
+    }
+
+    [Theory]
+    [InlineData(81f, false)]
+    [InlineData(80f, true)]
+    public void A_full_pen_refuses_the_feeding_above_80_percent_before_any_food_is_used(float percent, bool goesOn)
+    {
+        using var world = new MountWorld();
+        world.Roster.AddMount(PropID.Z_Cow, true);
+        world.Roster.AddMount(PropID.Z_Cow, true);
+        Assert.Equal(3, world.Record.MountSaveDataList.Count);
+        int berries = world.AddToPocket(PropID.C_Berry, 5);
+        (EnemyAI dodo, TameZooPanel panel) = OpenOnFallenDodo(world);
+        world.Click(TamePocketList.CellName + berries);
+        world.Click("feed_bt");
+        dodo.tamePercent = percent;
+
+        List<string> toasts = world.Toasted(() => world.Click("team_bt"));
+
+        Assert.Equal(goesOn ? 4 : 5, KnapsackManager.instance!.Knapsack_Pocket!.propDataList[berries].count);
+        Assert.Equal(!goesOn, toasts.Contains(TameZooPanel.PenFullToast));
+        Assert.Equal(goesOn, dodo.tamePercent > percent);
+        Assert.Equal(3, world.Record.MountSaveDataList.Count);
+    }
+
+    [Fact]
+    public void An_emptied_food_slot_is_refused_and_a_dodo_finished_off_closes_the_panel()
+    {
+        using var world = new MountWorld();
+        int berries = world.AddToPocket(PropID.C_Berry, 1);
+        (EnemyAI dodo, TameZooPanel panel) = OpenOnFallenDodo(world);
+        world.Click(TamePocketList.CellName + berries);
+        world.Click("feed_bt");
+        world.Click("team_bt");
+        world.Host.Step();
+        Assert.Contains(TameZooPanel.FoodGoneToast, world.Toasted(() => world.Click("team_bt")));
+
+        dodo.SetHp(-5);
+        world.Host.Step(2);
+        Assert.False(dodo.isDying);
+        Assert.False(world.World.PanelOpen(PathData.UIPanel_TameZooPanel));
+    }
+
+    [Fact]
+    public void The_tamed_dodos_wild_object_rises_again_at_its_own_spawn_point()
+    {
+        using var world = new MountWorld();
+        EnemyBorn home = new GameObject("Meadow").AddComponent<EnemyBorn>();
+        home.transform.position = world.Player.transform.position + new Vector3(0f, 0f, 12f);
+        home.radius = 6f;
+        home.enemyBorn.Add(new EnemyCount(PropID.Z_DODO, 1) { count = 1 });
+        int berries = world.AddToPocket(PropID.C_Berry, 3);
+        EnemyAI dodo = world.Creatures.Spawn(PropID.Z_DODO, new Vector3(0f, 0f, 1.6f), home);
+        world.Player.optionalEnemys.Clear();
+        dodo.SetHp(-dodo.hp);
+        world.Host.Step(3);
+        world.Click("tame_bt");
+        world.Click(TamePocketList.CellName + berries);
+        world.Click("feed_bt");
+        dodo.tamePercent = 99f;
+        world.Click("team_bt");
+        world.Host.Step();
+        Assert.Equal(PropID.Z_DODO, world.Record.MountSaveDataList[^1].propID);
+        Assert.Equal(Vector3.Zero, dodo.transform.position);
+
+        world.Seconds(dodo.resetTime + 0.5f);
+        Assert.Equal(dodo.maxHp, dodo.hp);
+        Assert.Equal(0f, dodo.tamePercent);
+        Assert.True(Vector3.Distance(dodo.transform.position, home.transform.position) < home.radius + 1f, dodo.transform.position.ToString());
+    }
+}
