@@ -76,10 +76,6 @@ public sealed class TamePocketList : Behaviour
             return;
         }
         currentItemGridData = pocket.propDataList[index];
-        if (UIManager.instance != null)
-        {
-            UIManager.instance.currentKnapsackList = this;
-        }
         InitView();
         EventListener.Dispatch(PathData.Event_UpdateKnapsackListFunctionButtonState);
     }
