@@ -293,9 +293,17 @@ public class PlayerCtrl : Behaviour, IAnimFinishWaiter
     // The blow of the gathering clips.
     public void PickupTakeAnimEvent() => Gathering.PickupTakeAnimEvent();
 
-    public void OnTriggerEnter(Collider other) => Gathering.Touch(other);
+    public void OnTriggerEnter(Collider other)
+    {
+        Gathering.Touch(other);
+        BuildMananger.instance?.TouchBuilding(other);
+    }
 
-    public void OnTriggerExit(Collider other) => Gathering.Untouch(other);
+    public void OnTriggerExit(Collider other)
+    {
+        Gathering.Untouch(other);
+        BuildMananger.instance?.LeaveBuilding(other);
+    }
 
     // A resource used up under the hands is left as if walked away from.
     public void LeaveProp3D(Prop3D prop) => Gathering.Leave(prop);

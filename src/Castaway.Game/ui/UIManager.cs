@@ -337,6 +337,15 @@ public class UIManager : Behaviour
 
     public void ShowZooMsgPanel(PropID propID, bool isNew) => ShowUIPanel(PathData.ZooMsgPanel)?.SendMessage("InitView", (propID, isNew));
 
+    // The pen's upgrade panel, only while the player stands at the pen's upgrade post.
+    public void ShowUpgradePanel()
+    {
+        if (Building.BuildMananger.instance?.currentObj is { name: PathData.B_Rail_Upgrade })
+        {
+            ShowUIPanel(PathData.UIPanel_UpgradeBuildPanel);
+        }
+    }
+
     public void ShowUpgradeProgressPanel(PropID propID, string msg, EventCallBack? callBack) =>
         ShowUIPanel(PathData.UIPanel_UpgradeProgressPanel)?.SendMessage("InitView", (propID, msg, callBack));
 
