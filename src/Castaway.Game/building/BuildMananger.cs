@@ -67,7 +67,8 @@ public partial class BuildMananger : Behaviour
 
     protected override void Start()
     {
-        buildingsPool ??= GameObject.Find("BuildingsPool");
+        // The pool is inactive, so it is looked up beside the camp rather than by a scene-wide search.
+        buildingsPool ??= GameScene.instance?.buildings?.parent?.Find("BuildingsPool")?.gameObject;
         terrainMask = LayerMask.GetMask("Terrain");
         itemRuleMask = LayerMask.AllExcept("Terrain", "Collider", "Player");
         LoadBuildings();
