@@ -88,11 +88,13 @@ public class BuildingControls : Behaviour
         }
     }
 
+    // In free construction the way out stays on screen between two pieces.
     private void OnBuildingButtons(bool on)
     {
-        Show("atk_bt", !on);
-        Show("knapsack_bt", !on);
+        bool building = on || BuildMananger.instance?.isDIY == true;
+        Show("atk_bt", !building);
+        Show("knapsack_bt", !building);
         Show("put_bt", on);
-        Show("exitBuild_bt", on);
+        Show("exitBuild_bt", building);
     }
 }
