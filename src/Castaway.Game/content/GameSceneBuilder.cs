@@ -38,6 +38,8 @@ internal static class GameSceneBuilder
         UIManager ui = SceneCanvas.Build();
         // The tutorial points at the pop-up's buttons, so the scene has it in place (hidden) from the start.
         SceneCanvas.PrePlace(ui, PathData.UIPanel_PopUpPanel, PathData.UIPanel_KeepOutPanel);
+        // The tutorial points into the production panel, so it is there from the start.
+        SceneCanvas.PrePlace(ui, PathData.UIPanel_ForgePanel);
 
         foreach (string host in ManagerHosts)
         {

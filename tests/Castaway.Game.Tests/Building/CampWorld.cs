@@ -1,6 +1,7 @@
 using System.Numerics;
 using System.Text.Json.Nodes;
 using Castaway.Engine;
+using Castaway.Engine.Scripting;
 using Castaway.Game.Building;
 using Castaway.Game.Content;
 using Castaway.Game.Core;
@@ -10,6 +11,7 @@ using Castaway.Game.Player;
 using Castaway.Game.Tests.Front;
 using Castaway.Game.Tests.Platform;
 using Castaway.Game.Tests.Player;
+using Castaway.Game.UI;
 using KnapsackModule;
 
 namespace Castaway.Game.Tests.Building;
@@ -109,6 +111,36 @@ internal sealed class CampWorld : IDisposable
     }
 
     public int Built(PropID item) => KnapsackManager.instance!.GetPropTypeSumCount(item, PropGetType.Build);
+
+    // Puts a building from the pocket down ahead and stands the castaway at it, its buttons offered.
+    public GameObject PlaceAndStand(PropID item)
+    {
+        GameObject building = UseFromPocket(item);
+        Look(0f, 20f);
+        Click("put_bt");
+        Assert.False(Builder.isPickUp, item + " could not be put down");
+        Bounds box = building.GetComponent<BoxCollider>()!.bounds;
+        Player.SetPlayerPosition(new Vector3(box.center.X, 32.2f, box.min.Z - 0.45f), Vector3.Zero);
+        Host.Step(3);
+        Assert.Same(building, Builder.currentObj);
+        return building;
+    }
+
+    public Transform Panel(string name) => UIManager.instance!.GetExistUIPanel(name)!.transform;
+
+    public bool PanelShown(string name) => UIManager.instance!.GetExistUIPanel(name) is { activeInHierarchy: true };
+
+    // Presses a button by its path inside a panel, for the slot views whose buttons share names.
+    public void ClickIn(string panel, string path)
+    {
+        Transform button = Panel(panel).Find(path) ?? throw new InvalidOperationException($"no {path} in {panel}");
+        Assert.True(button.gameObject.activeInHierarchy, $"{panel}/{path} is hidden");
+        ((IScriptClickable)button.GetComponent<Castaway.Engine.UI.Button>()!).ScriptClick();
+    }
+
+    public bool ShownIn(string panel, string path) => Panel(panel).Find(path)?.gameObject.activeInHierarchy ?? false;
+
+    public string TextIn(string panel, string path) => Panel(panel).Find(path)!.GetComponent<Castaway.Engine.UI.Text>()!.text;
 
     public void Click(string name) => Game.Click(name);
 

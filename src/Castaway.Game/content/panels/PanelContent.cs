@@ -19,6 +19,9 @@ internal static class PanelContent
         Panel<PropertyPopUpPanel>(UiNames.PropertyPopUpPanel, PropertyPopUpPanelLayout.Build);
         Panel<LoadPanel>(PathData.UIPanel_LoadPanel, LoadPanelLayout.Build);
         Panel<ResurgencePanel>(ResurgencePanel.PanelName, ResurgencePanelLayout.Build);
+        Panel<ForgePanel>(PathData.UIPanel_ForgePanel, StationPanelLayouts.Forge);
+        Panel<AutoYieldPanel>(PathData.UIPanel_AutoYieldPanel, StationPanelLayouts.AutoYield);
+        Panel<BedRestPanel>(PathData.UIPanel_BedRestPanel, StationPanelLayouts.BedRest);
         Resources.RegisterTemplate(UiNames.PanelFolder + PathData.UIPanel_GamePanel, SurvivalReadoutLayout.Build);
         Resources.RegisterTemplate(UiNames.PanelFolder + PathData.UIPanel_KeepOutPanel, KeepOutPanelLayout.Build);
         Resources.RegisterTemplate(UiNames.PanelFolder + PathData.GiftBagPanel, GiftBagPanelLayout.Build);
