@@ -18,4 +18,13 @@ public class MountManager
     public void UpdateMountPos(Vector3 position)
     {
     }
+
+    // [stub] The pen holds three mounts per level.
+    public void AddSaveMountListCount()
+    {
+        if (Castaway.Game.Data.DataManager.instance is { } data && Castaway.Game.Building.BuildMananger.instance is { } builder)
+        {
+            data.saveModuleData.mountListCount = builder.GetNativeBuildLv(KnapsackModule.PropID.B_Rail) * 3;
+        }
+    }
 }

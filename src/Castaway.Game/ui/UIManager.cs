@@ -347,7 +347,7 @@ public class UIManager : Behaviour
     }
 
     public void ShowUpgradeProgressPanel(PropID propID, string msg, EventCallBack? callBack) =>
-        ShowUIPanel(PathData.UIPanel_UpgradeProgressPanel)?.SendMessage("InitView", (propID, msg, callBack));
+        ShowUIPanel<UpgradeProgressPanel>(PathData.UIPanel_UpgradeProgressPanel)?.InitView(propID, msg, callBack);
 
     public void ShowJackpotPanel(LotteryData[] lotteryDatas) => ShowUIPanel(PathData.UIPanel_JackpotPanel)?.SendMessage("ShowJackpot", lotteryDatas);
 

@@ -76,6 +76,39 @@ internal static class StationPanelLayouts
         return root;
     }
 
+    public static GameObject UpgradeBuild()
+    {
+        (GameObject root, GameObject box) = Frame(PathData.UIPanel_UpgradeBuildPanel, "", new Vector2(1000f, 620f));
+        GameObject list = PanelKit.Node(box, "list", new Vector2(0f, 60f), new Vector2(900f, 200f));
+        HorizontalLayoutGroup row = list.AddComponent<HorizontalLayoutGroup>();
+        row.spacing = 40f;
+        row.childAlignment = TextAnchor.MiddleCenter;
+        GameObject entry = PanelKit.Node(list, "item", Vector2.Zero, new Vector2(220f, 200f));
+        PanelKit.Fill(entry, "icon", new Vector2(0f, 30f), new Vector2(120f, 120f), UiTheme.IconFrame, UiTheme.IconRadius);
+        PanelKit.Label(entry, "progress", "", new Vector2(0f, -70f), new Vector2(220f, 44f), UiTheme.BodyFont, UiTheme.TextDark, TextAnchor.MiddleCenter);
+        PanelKit.Label(box, "hint", "升级后兽栏可以容纳更多坐骑", new Vector2(0f, -110f), new Vector2(800f, 50f), UiTheme.SmallFont, UiTheme.TextMuted, TextAnchor.MiddleCenter);
+        PanelKit.Button(box, "upgrade_bt", "升 级", new Vector2(0f, -210f), UiTheme.ButtonOk, new Vector2(300f, 90f));
+        PanelKit.Label(box, "ymj", "已满级", new Vector2(0f, -30f), new Vector2(600f, 100f), UiTheme.TitleFont, UiTheme.ButtonCancel, TextAnchor.MiddleCenter).SetActive(false);
+        return root;
+    }
+
+    public static GameObject UpgradeProgress()
+    {
+        GameObject root = PanelKit.Root(PathData.UIPanel_UpgradeProgressPanel);
+        PanelKit.Backdrop(root);
+        GameObject box = PanelKit.Box(root, "scaleImg", new Vector2(700f, 420f));
+        PanelKit.Fill(box, "circle", new Vector2(0f, 70f), new Vector2(200f, 200f), new Color(1f, 1f, 1f, 0.35f), 100f);
+        PanelKit.Fill(box, "icon", new Vector2(0f, 70f), new Vector2(128f, 128f), UiTheme.IconFrame, UiTheme.IconRadius);
+        PanelKit.Label(box, "msg", "", new Vector2(0f, -70f), new Vector2(600f, 50f), UiTheme.BodyFont, UiTheme.TextDark, TextAnchor.MiddleCenter);
+        GameObject track = PanelKit.Fill(box, "progress", new Vector2(0f, -140f), new Vector2(520f, 30f), UiTheme.IconFrame, 12f);
+        GameObject fill = PanelKit.Fill(track, "fill", Vector2.Zero, new Vector2(520f, 30f), UiTheme.ButtonOk, 12f);
+        Image bar = fill.GetComponent<Image>()!;
+        bar.type = ImageType.Filled;
+        bar.fillMethod = FillMethod.Horizontal;
+        bar.fillAmount = 0f;
+        return root;
+    }
+
     // The box with its title and close button; the box is the part that scales in.
     private static (GameObject root, GameObject box) Frame(string name, string title, Vector2 size)
     {
