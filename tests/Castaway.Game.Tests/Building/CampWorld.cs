@@ -27,7 +27,7 @@ internal sealed class CampWorld : IDisposable
     public RecordingAudio Audio { get; } = new();
     private readonly IAudioOutput previousAudio;
 
-    public CampWorld(string? folder = null, bool continueGame = false, int adType = 1)
+    public CampWorld(string? folder = null, bool continueGame = false, int adType = 1, bool keepStart = false)
     {
         previousAudio = AudioOutput.Current;
         AudioOutput.Current = Audio;
@@ -38,7 +38,10 @@ internal sealed class CampWorld : IDisposable
         GameScene.instance!.propertyInsertTime = 100000;
         if (!continueGame)
         {
-            Player.SetPlayerPosition(StandAt, Vector3.Zero);
+            if (!keepStart)
+            {
+                Player.SetPlayerPosition(StandAt, Vector3.Zero);
+            }
             Stock(PropID.M_Wood, 60);
             Stock(PropID.B_Bed, 2);
             Stock(PropID.B_WorkBench, 1);
