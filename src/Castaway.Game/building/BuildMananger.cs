@@ -261,6 +261,8 @@ public partial class BuildMananger : Behaviour
             obj.AddComponent<BuildingData>();
         }
         SetSolid(obj, false);
+        // The touch's outline would read as part of the tint while carried.
+        MaterialUtils.instance?.Remove3DOutline(obj);
         meshObstacle = obj.GetComponent<NavMeshObstacle>();
         isPickUp = true;
         Debug.Log("放置物体" + obj.name);
@@ -293,7 +295,7 @@ public partial class BuildMananger : Behaviour
 
     // ---- Carrying an item building ----
 
-    private void CarryItemBuilding()
+    internal void CarryItemBuilding()
     {
         if (!isPickUp || currentObj == null)
         {

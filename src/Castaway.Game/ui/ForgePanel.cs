@@ -203,11 +203,8 @@ public class ForgePanel : UI_Ctrl
         KnapsackManager? store = KnapsackManager.instance;
         KnapsackData? pocket = store?.Knapsack_Pocket;
         bool can = recipe != null && store != null && pocket != null && store.IsOwnerPropArr(pocket, [.. recipe.propArr], [.. recipe.countArr]);
-        okBtn.interactable = can;
-        if (okBtn.GetComponent<Image>() is { } image)
-        {
-            SetButtonLucency(image, !can);
-        }
+        // Dimmed rather than recoloured, so the button keeps its own colour when it is usable.
+        SetButtonInteractable(okBtn, can);
     }
 
     protected override void OnButtonClick(string buttonName)

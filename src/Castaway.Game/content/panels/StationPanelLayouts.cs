@@ -15,14 +15,15 @@ internal static class StationPanelLayouts
     public static GameObject Forge()
     {
         (GameObject root, GameObject box) = Frame(PathData.UIPanel_ForgePanel, "制 造", new Vector2(1500f, 900f));
-        GameObject list = PanelKit.Node(box, "forgeList", new Vector2(-300f, 170f), new Vector2(820f, 440f));
+        // Seven columns of four rows hold the workbench's 26 recipes above the slots.
+        GameObject list = PanelKit.Node(box, "forgeList", new Vector2(-270f, 160f), new Vector2(800f, 440f));
         Grid(list);
-        GameObject cell = PanelKit.Fill(list, ForgeList.CellName, Vector2.Zero, new Vector2(150f, 130f), UiTheme.IconFrameEdge, UiTheme.IconRadius);
+        GameObject cell = PanelKit.Fill(list, ForgeList.CellName, Vector2.Zero, new Vector2(100f, 100f), UiTheme.IconFrameEdge, UiTheme.IconRadius);
         cell.AddComponent<Button>();
-        PanelKit.Fill(cell, "icon", new Vector2(0f, 12f), new Vector2(96f, 96f), UiTheme.IconFrame, UiTheme.IconRadius).GetComponent<Image>()!.raycastTarget = false;
-        PanelKit.Label(cell, "name", "", new Vector2(0f, -50f), new Vector2(150f, 30f), UiTheme.SmallFont, UiTheme.TextLight, TextAnchor.MiddleCenter);
+        PanelKit.Fill(cell, "icon", new Vector2(0f, 10f), new Vector2(70f, 70f), UiTheme.IconFrame, UiTheme.IconRadius).GetComponent<Image>()!.raycastTarget = false;
+        PanelKit.Label(cell, "name", "", new Vector2(0f, -38f), new Vector2(100f, 24f), 18, UiTheme.TextLight, TextAnchor.MiddleCenter);
         list.AddComponent<ForgeList>();
-        GameObject materials = PanelKit.Node(box, "materials", new Vector2(450f, 200f), new Vector2(480f, 380f));
+        GameObject materials = PanelKit.Node(box, "materials", new Vector2(480f, 200f), new Vector2(440f, 380f));
         for (int i = 0; i < 4; i++)
         {
             GameObject row = PanelKit.Node(materials, "m" + i, new Vector2(0f, 140f - i * 95f), new Vector2(460f, 90f));
@@ -30,7 +31,7 @@ internal static class StationPanelLayouts
             PanelKit.Label(row, "progress", "", new Vector2(60f, 0f), new Vector2(300f, 80f), UiTheme.BodyFont, UiTheme.TextDark, TextAnchor.MiddleLeft);
         }
         materials.AddComponent<ForgeMaterialView>();
-        PanelKit.Button(box, "okBtn", "开始制造", new Vector2(450f, -50f), UiTheme.ButtonOk, new Vector2(300f, 90f));
+        PanelKit.Button(box, "okBtn", "开始制造", new Vector2(480f, -40f), UiTheme.ButtonOk, new Vector2(300f, 90f));
         GameObject slots = PanelKit.Node(box, "slots", new Vector2(0f, -270f), new Vector2(1200f, 300f));
         for (int i = 0; i < 4; i++)
         {
@@ -130,9 +131,9 @@ internal static class StationPanelLayouts
     private static void Grid(GameObject list)
     {
         GridLayoutGroup grid = list.AddComponent<GridLayoutGroup>();
-        grid.cellSize = new Vector2(150f, 130f);
-        grid.spacing = new Vector2(10f, 10f);
+        grid.cellSize = new Vector2(100f, 100f);
+        grid.spacing = new Vector2(12f, 10f);
         grid.constraint = GridLayoutGroup.Constraint.FixedColumnCount;
-        grid.constraintCount = 5;
+        grid.constraintCount = 7;
     }
 }
