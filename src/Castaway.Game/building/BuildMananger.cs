@@ -510,7 +510,7 @@ public partial class BuildMananger : Behaviour
 
     public void RotateBuilding()
     {
-        if (currentObj == null)
+        if (!isPickUp || currentObj == null)
         {
             return;
         }
