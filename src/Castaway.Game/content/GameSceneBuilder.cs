@@ -40,6 +40,8 @@ internal static class GameSceneBuilder
         SceneCanvas.PrePlace(ui, PathData.UIPanel_PopUpPanel, PathData.UIPanel_KeepOutPanel);
         // The tutorial's finger points into the knapsack and crafting screens too.
         SceneCanvas.PrePlace(ui, PathData.UIPanel_KnapsackPanel, PathData.UIPanel_MakePanel);
+        // The tutorial points into the production panel, so it is there from the start.
+        SceneCanvas.PrePlace(ui, PathData.UIPanel_ForgePanel);
 
         foreach (string host in ManagerHosts)
         {

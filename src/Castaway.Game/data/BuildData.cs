@@ -14,6 +14,19 @@ public class BuildData
     public double rotX;
     public double rotY;
     public double rotZ;
-    public AutoYieldData[] AutoYieldDataArr = [];
+    public AutoYieldData[] AutoYieldDataArr = FreshSlots();
     public KnapsackData? knapsackData;
+
+    public const int SlotCount = 4;
+
+    // A record read from a file brings its own array, which replaces this one.
+    public static AutoYieldData[] FreshSlots()
+    {
+        var slots = new AutoYieldData[SlotCount];
+        for (int i = 0; i < SlotCount; i++)
+        {
+            slots[i] = new AutoYieldData();
+        }
+        return slots;
+    }
 }

@@ -134,6 +134,14 @@ public sealed class SaveRepair
                 building.AutoYieldDataArr[i] = new AutoYieldData();
             }
         }
+        // The station panels draw four slots; a shorter array (a hand-edited file) would fail on the last ones.
+        if (building.AutoYieldDataArr.Length < BuildData.SlotCount)
+        {
+            Note($"{where}: 只有 {building.AutoYieldDataArr.Length} 个生产格，已补足为 {BuildData.SlotCount} 个未解锁的空格");
+            AutoYieldData[] slots = BuildData.FreshSlots();
+            Array.Copy(building.AutoYieldDataArr, slots, building.AutoYieldDataArr.Length);
+            building.AutoYieldDataArr = slots;
+        }
         if (building.knapsackData != null)
         {
             CheckKnapsack(building.knapsackData, where + " 的储物箱");

@@ -333,14 +333,21 @@ public class UIManager : Behaviour
         return panel;
     }
 
-    public void ShowUpgradePanel() => Debug.Log("[stub] ShowUpgradePanel");
-
     public void ShowPickupAssetsPanel(PropID propID) => ShowUIPanel(PathData.UIPanel_PickupAssetsPanel)?.SendMessage("SetData", propID);
 
     public void ShowZooMsgPanel(PropID propID, bool isNew) => ShowUIPanel(PathData.ZooMsgPanel)?.SendMessage("InitView", (propID, isNew));
 
+    // The pen's upgrade panel, only while the player stands at the pen's upgrade post.
+    public void ShowUpgradePanel()
+    {
+        if (Building.BuildMananger.instance?.currentObj is { name: PathData.B_Rail_Upgrade })
+        {
+            ShowUIPanel(PathData.UIPanel_UpgradeBuildPanel);
+        }
+    }
+
     public void ShowUpgradeProgressPanel(PropID propID, string msg, EventCallBack? callBack) =>
-        ShowUIPanel(PathData.UIPanel_UpgradeProgressPanel)?.SendMessage("InitView", (propID, msg, callBack));
+        ShowUIPanel<UpgradeProgressPanel>(PathData.UIPanel_UpgradeProgressPanel)?.InitView(propID, msg, callBack);
 
     public void ShowJackpotPanel(LotteryData[] lotteryDatas) => ShowUIPanel(PathData.UIPanel_JackpotPanel)?.SendMessage("ShowJackpot", lotteryDatas);
 

@@ -20,6 +20,11 @@ internal static class PanelContent
         Panel<LoadPanel>(PathData.UIPanel_LoadPanel, LoadPanelLayout.Build);
         Panel<ResurgencePanel>(ResurgencePanel.PanelName, ResurgencePanelLayout.Build);
         Panel<Castaway.Game.Mounts.TameZooPanel>(PathData.UIPanel_TameZooPanel, TameZooPanelLayout.Build);
+        Panel<ForgePanel>(PathData.UIPanel_ForgePanel, StationPanelLayouts.Forge);
+        Panel<AutoYieldPanel>(PathData.UIPanel_AutoYieldPanel, StationPanelLayouts.AutoYield);
+        Panel<BedRestPanel>(PathData.UIPanel_BedRestPanel, StationPanelLayouts.BedRest);
+        Panel<UpgradeBuildPanel>(PathData.UIPanel_UpgradeBuildPanel, StationPanelLayouts.UpgradeBuild);
+        Panel<UpgradeProgressPanel>(PathData.UIPanel_UpgradeProgressPanel, StationPanelLayouts.UpgradeProgress);
         Resources.RegisterTemplate(UiNames.PanelFolder + PathData.UIPanel_GamePanel, SurvivalReadoutLayout.Build);
         Resources.RegisterTemplate(UiNames.PanelFolder + PathData.UIPanel_KeepOutPanel, KeepOutPanelLayout.Build);
         Resources.RegisterTemplate(UiNames.PanelFolder + PathData.GiftBagPanel, GiftBagPanelLayout.Build);

@@ -38,6 +38,8 @@ internal static class SurvivalReadoutLayout
         ValueRow(root, SurvivalReadout.Time, "生存时间", UiTheme.TextLight, top - RowHeight * 4f);
         root.AddComponent<SurvivalReadout>();
         HudControlsLayout.Add(panel);
+        BuildingControlsLayout.Add(panel);
+        panel.AddComponent<BuildingControls>();
         panel.AddComponent<GamePanel>();
         return panel;
     }

@@ -69,4 +69,15 @@ public sealed class CalculateUtils
         }
         return null;
     }
+
+    // "m分ss秒" for a production countdown; "0分0秒" once it has run out.
+    public static string NumberToMinute(int seconds)
+    {
+        if (seconds <= 0)
+        {
+            return "0分0秒";
+        }
+        int s = seconds % 60;
+        return (seconds / 60) + "分" + (s < 10 ? "0" : "") + s + "秒";
+    }
 }
