@@ -37,7 +37,7 @@ internal static class GameSceneBuilder
 
         UIManager ui = SceneCanvas.Build();
         // The tutorial points at the pop-up's buttons, so the scene has it in place (hidden) from the start.
-        SceneCanvas.PrePlace(ui, PathData.UIPanel_PopUpPanel, PathData.UIPanel_KeepOutPanel);
+        SceneCanvas.PrePlace(ui, PathData.UIPanel_PopUpPanel, PathData.UIPanel_KeepOutPanel, PathData.UIPanel_CoreSystemPanel);
 
         foreach (string host in ManagerHosts)
         {

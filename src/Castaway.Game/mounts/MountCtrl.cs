@@ -12,6 +12,9 @@ public class MountCtrl : Behaviour
     public Vector3 rRot;
     // The mount's reach while ridden, in hundredths of a metre like a weapon's.
     public int atkDis;
+    // A rise or sink button is held.
+    public bool isChangeHeight;
+    public float headAngle;
 
     // Riding comes with the mounts; until then nobody is ever on a mount, so there is nothing to leave.
     public void ExitRideState(bool isDie)
@@ -21,5 +24,20 @@ public class MountCtrl : Behaviour
     // The mount's own attack while ridden, comes with the mounts.
     public void Attack()
     {
+    }
+
+    public void InitRideState()
+    {
+        Debug.Log("[stub] InitRideState");
+    }
+
+    public void FlyRise()
+    {
+        Debug.Log("[stub] FlyRise");
+    }
+
+    public void FlyFall()
+    {
+        Debug.Log("[stub] FlyFall");
     }
 }

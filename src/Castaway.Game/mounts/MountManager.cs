@@ -18,4 +18,14 @@ public class MountManager
     public void UpdateMountPos(Vector3 position)
     {
     }
+
+    public void SetCurrentMount(string soloID)
+    {
+        Castaway.Engine.Debug.Log("[stub] SetCurrentMount");
+    }
+
+    public void MountRest(string soloID)
+    {
+        Castaway.Engine.Debug.Log("[stub] MountRest");
+    }
 }

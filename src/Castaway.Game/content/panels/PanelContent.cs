@@ -19,9 +19,10 @@ internal static class PanelContent
         Panel<PropertyPopUpPanel>(UiNames.PropertyPopUpPanel, PropertyPopUpPanelLayout.Build);
         Panel<LoadPanel>(PathData.UIPanel_LoadPanel, LoadPanelLayout.Build);
         Panel<ResurgencePanel>(ResurgencePanel.PanelName, ResurgencePanelLayout.Build);
-        Resources.RegisterTemplate(UiNames.PanelFolder + PathData.UIPanel_GamePanel, SurvivalReadoutLayout.Build);
+        Resources.RegisterTemplate(UiNames.PanelFolder + PathData.UIPanel_GamePanel, GamePanelLayout.Build);
         Resources.RegisterTemplate(UiNames.PanelFolder + PathData.UIPanel_KeepOutPanel, KeepOutPanelLayout.Build);
         Resources.RegisterTemplate(UiNames.PanelFolder + PathData.GiftBagPanel, GiftBagPanelLayout.Build);
+        Panel<CoreSystemPanel>(PathData.UIPanel_CoreSystemPanel, CoreSystemPanelLayout.Build);
         Resources.RegisterTemplate(UiNames.ToastTemplate, ToastLayout.Build);
         Resources.RegisterTemplate(UiNames.TraceTemplate, UITraceLayout.Build);
     }

@@ -25,5 +25,16 @@ public sealed class GuidanceHooks : HookGroup
     // GuidanceMananger.CheckNeedHideFinger: a resource the tutorial pointed at was used up.
     public readonly Hook<Action> checkNeedHideFinger = new("checkNeedHideFinger", Provider, "no tutorial finger to hide", static () => { });
 
-    public GuidanceHooks() : base("guidance") => Add(guidedMission, exitGuide, setGuidanceIsUpper, onGuidedOk, checkButtonGuide, checkNeedHideFinger);
+    // GuidanceMananger.NextGuideStep(isAdd): the tutorial's next step.
+    public readonly Hook<Action<bool>> nextGuideStep = new("nextGuideStep", Provider, "the tutorial does not move on", static isAdd => { });
+
+    // GuidanceMananger.CurrentMissonNextGuideStep: the next sub-step of the current step.
+    public readonly Hook<Action> currentMissonNextGuideStep =
+        new("currentMissonNextGuideStep", Provider, "the tutorial's sub-step does not move on", static () => { });
+
+    // GuidanceMananger.HideFinger.
+    public readonly Hook<Action> hideFinger = new("hideFinger", Provider, "there is no guide finger to hide", static () => { });
+
+    public GuidanceHooks() : base("guidance") => Add(guidedMission, exitGuide, setGuidanceIsUpper, onGuidedOk, checkButtonGuide, checkNeedHideFinger,
+        nextGuideStep, currentMissonNextGuideStep, hideFinger);
 }
