@@ -189,6 +189,8 @@ internal static class GamePanelLayout
         itemsRect.anchorMin = itemsRect.anchorMax = itemsRect.pivot = new Vector2(0f, 1f);
         itemsRect.anchoredPosition = new Vector2(0f, -8f);
         GameObject line = PanelKit.Node(items, "missionItem", Vector2.Zero, new Vector2(MissionWidth, MissionLine));
+        RectTransform lineRect = RectTransform.Of(line);
+        lineRect.anchorMin = lineRect.anchorMax = lineRect.pivot = new Vector2(0f, 1f);
         GameObject text = PanelKit.Label(line, UiNames.Text, "", new Vector2(-28f, 0f), new Vector2(MissionWidth - 96f, MissionLine), UiTheme.SmallFont + 6, UiTheme.TextLight, TextAnchor.MiddleLeft);
         NoRaycast(text);
         GameObject done = PanelKit.Fill(line, "done", new Vector2(MissionWidth / 2f - 30f, 0f), new Vector2(40f, 40f), UiTheme.ButtonOk, 20f);
