@@ -65,6 +65,26 @@ public class CoreSystemPanel : UI_Ctrl
         }
     }
 
+    // The tab before or after the one on, wrapping round.
+    public void StepTab(int step)
+    {
+        Transform? tabs = selection_game != null && selection_game.childCount > 0 ? selection_game.GetChild(0) : null;
+        if (tabs == null || tabs.childCount == 0)
+        {
+            return;
+        }
+        int on = 0;
+        for (int i = 0; i < tabs.childCount; i++)
+        {
+            if (tabs.GetChild(i).gameObject.name == HostedName)
+            {
+                on = i;
+            }
+        }
+        int next = ((on + step) % tabs.childCount + tabs.childCount) % tabs.childCount;
+        UIManager.instance?.ShowCoreSystemPanel(tabs.GetChild(next).gameObject.name);
+    }
+
     public string? HostedName => panels != null && panels.childCount > 0 ? panels.GetChild(0).gameObject.name : null;
 
     public void OnToggleClick(bool isOn)

@@ -87,6 +87,7 @@ public class GamePanel : UI_Ctrl, IPressHandler
     internal readonly HudButtonRows rows = new();
     internal readonly HudBindings bindings = new();
     internal readonly HudFocus focus = new();
+    internal readonly HudPanelKeys panelKeys = new();
     // Main-button redraws asked for, counted so tests see one redraw per dispatch.
     public int mainButtonRedraws;
 
@@ -210,6 +211,7 @@ public class GamePanel : UI_Ctrl, IPressHandler
         }
         UpdatePropertyImgsPos(IsRiding());
         bindings.Step();
+        panelKeys.Step(this, HudPanelKeys.TopPanel(this));
         focus.Step(this);
     }
 

@@ -57,28 +57,10 @@ internal sealed class HudFocus
         PlaceRing(hud);
     }
 
-    private static Transform TopPanel(GamePanel hud)
-    {
-        Transform? canvas = hud.transform.parent;
-        if (canvas == null)
-        {
-            return hud.transform;
-        }
-        for (int i = canvas.childCount - 1; i >= 0; i--)
-        {
-            Transform child = canvas.GetChild(i);
-            if (child.gameObject.activeSelf && child.GetComponent<UI_Ctrl>() != null)
-            {
-                return child;
-            }
-        }
-        return hud.transform;
-    }
-
     private void Gather(GamePanel hud)
     {
         candidates.Clear();
-        foreach (Button button in TopPanel(hud).GetComponentsInChildren<Button>())
+        foreach (Button button in HudPanelKeys.TopPanel(hud).GetComponentsInChildren<Button>())
         {
             if (hud.bindings.Reachable(button))
             {
