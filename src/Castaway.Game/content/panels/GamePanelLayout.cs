@@ -21,6 +21,9 @@ internal static class GamePanelLayout
     public const float MissionLine = GamePanelSizes.MissionLine;
     public const float Small = 96f;
     public const float MinimapSize = 280f;
+    public const float MountRow = 96f;
+    // The mission lines start under the mount bar's place, kept free while the player walks.
+    private const float MissionTop = Margin + MeterRow * 4f + MountRow + 20f;
 
     public static readonly Color HpColor = new(0.89f, 0.3f, 0.27f);
     public static readonly Color FoodColor = new(0.95f, 0.66f, 0.22f);
@@ -139,7 +142,7 @@ internal static class GamePanelLayout
         NoRaycast(goldText);
 
         // The ridden mount's bar; a tap on it opens the mount screen.
-        GameObject mount = TopLeft(PanelKit.Fill(panel, "mountProperty", Vector2.Zero, new Vector2(260f, 56f), UiTheme.ToastFill, 28f), Margin, Margin + MeterRow * 4f);
+        GameObject mount = TopLeft(PanelKit.Fill(panel, "mountProperty", Vector2.Zero, new Vector2(260f, MountRow), UiTheme.ToastFill, 28f), Margin, Margin + MeterRow * 4f);
         mount.AddComponent<Button>();
         Icon(mount, "icon", new Vector2(-100f, 0f), UiTheme.HeaderFill, "骑");
         GameObject track = PanelKit.Fill(mount, "mountProgress", new Vector2(30f, 0f), new Vector2(MountBarWidth + 8f, 28f), Track, 14f);
@@ -179,7 +182,7 @@ internal static class GamePanelLayout
     // The mission lines, one template line cloned per current mission, with the fold button at their right edge.
     private static void AddMissionLines(GameObject panel)
     {
-        float top = Margin + MeterRow * 5f;
+        float top = MissionTop;
         GameObject lines = TopLeft(PanelKit.Fill(panel, "missionLines", Vector2.Zero, new Vector2(MissionWidth, MissionLine * 3f + 16f), UiTheme.ToastFill, 20f), Margin, top);
         NoRaycast(lines);
         RectTransform linesRect = RectTransform.Of(lines);
@@ -205,7 +208,7 @@ internal static class GamePanelLayout
     // The gift-bag offers and the free-mount offer under the mission lines; the place after them is the timed chest's.
     private static void AddOffers(GameObject panel)
     {
-        float top = Margin + MeterRow * 5f + MissionLine * 3f + 40f;
+        float top = MissionTop + MissionLine * 3f + 16f + 24f;
         GameObject bags = TopLeft(PanelKit.Node(panel, "giftBag_bts", Vector2.Zero, new Vector2(3f * Small + 32f, Small)), Margin, top);
         (string name, string caption)[] rows = [("material_bt", "材料"), ("food_bt", "食物"), ("weapon_bt", "武器")];
         for (int i = 0; i < rows.Length; i++)
@@ -254,7 +257,7 @@ internal static class GamePanelLayout
     {
         const float stickSize = 300f;
         GameObject stick = PanelKit.Fill(panel, "Joystick", Vector2.Zero, new Vector2(stickSize, stickSize), StickBase, stickSize / 2f);
-        Corner(stick, new Vector2(0f, 0f), new Vector2(Margin + 40f, Margin + 40f));
+        Corner(stick, new Vector2(0f, 0f), new Vector2(Margin, Margin));
         GameObject knob = PanelKit.Fill(stick, "handle", Vector2.Zero, new Vector2(120f, 120f), StickKnob, 60f);
         NoRaycast(knob);
         TouchJoystick joystick = stick.AddComponent<TouchJoystick>();
