@@ -247,7 +247,7 @@ public class GamePanel : UI_Ctrl, IPressHandler
     public void UpdatePropertyImgsPos(bool isRide)
     {
         Transform? player = GameScene.instance?.player?.transform;
-        if (propertyImgs == null || player == null || center == null || !propertyImgs.gameObject.activeInHierarchy)
+        if (propertyImgs == null || player == null || center == null || !propertyImgs.gameObject.activeInHierarchy || !AnyMarkShown())
         {
             return;
         }
@@ -257,6 +257,18 @@ public class GamePanel : UI_Ctrl, IPressHandler
         {
             propertyImgs.localPosition = new Vector3(local, 0f);
         }
+    }
+
+    private bool AnyMarkShown()
+    {
+        for (int i = 0; i < propertyImgs!.childCount; i++)
+        {
+            if (propertyImgs.GetChild(i).gameObject.activeSelf)
+            {
+                return true;
+            }
+        }
+        return false;
     }
 
     // The crosshair shows whether a live creature is under it.

@@ -58,6 +58,9 @@ internal sealed class HudBindings
     private bool padLast;
     private bool labelsDrawn;
     private Image? hovered;
+    private Vector2 lastMouse = new(float.NaN, float.NaN);
+    private int holdingCount;
+    private int hoverFrame;
 
     public void Find(GamePanel panel)
     {
@@ -83,7 +86,8 @@ internal sealed class HudBindings
             DrawLabels();
         }
         Hover();
-        if (hud.focus.isOn)
+        // Most frames press nothing: the table is read only when a key went down or one is held.
+        if (hud.focus.isOn || (!Input.anyKeyDown && holdingCount == 0 && Input.mouseScrollDelta.Y == 0f))
         {
             return;
         }
@@ -142,6 +146,7 @@ internal sealed class HudBindings
             {
                 NoteDevice(binding.action, keys);
                 binding.holding = target.gameObject.name;
+                holdingCount++;
                 hud!.OnClickDown(binding.holding);
             }
             return;
@@ -150,6 +155,7 @@ internal sealed class HudBindings
         {
             string name = binding.holding;
             binding.holding = null;
+            holdingCount--;
             hud!.OnClickUp(name);
         }
     }
@@ -225,8 +231,15 @@ internal sealed class HudBindings
     }
 
     // Buttons brighten under the mouse.
+    // The hit test walks the whole screen's tree, so a moving mouse is looked at every third frame only:
+    // 20 times a second is enough for a highlight.
     private void Hover()
     {
+        if (Input.mousePosition == lastMouse || hoverFrame++ % 3 != 0)
+        {
+            return;
+        }
+        lastMouse = Input.mousePosition;
         EventSystem? events = EventSystem.current;
         Image? under = null;
         if (events != null && events.Raycast(Input.mousePosition, out RaycastResult hit) && hit.gameObject != null
