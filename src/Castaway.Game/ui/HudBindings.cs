@@ -195,6 +195,16 @@ internal sealed class HudBindings
         return hit.gameObject == button.gameObject || hit.gameObject.transform.IsChildOf(button.transform);
     }
 
+    // The focus ring is the gamepad's: its labels follow.
+    public void UsePad(bool pad)
+    {
+        if (pad != padLast)
+        {
+            padLast = pad;
+            labelsDrawn = false;
+        }
+    }
+
     private void NoteDevice(string action, KeyBindings keys)
     {
         IReadOnlyList<KeyCode> bound = keys.KeysOf(action);
@@ -202,12 +212,7 @@ internal sealed class HudBindings
         {
             if (Input.GetKeyDown(bound[i]))
             {
-                bool pad = PadKeys.IsPad(bound[i]);
-                if (pad != padLast)
-                {
-                    padLast = pad;
-                    labelsDrawn = false;
-                }
+                UsePad(PadKeys.IsPad(bound[i]));
                 return;
             }
         }

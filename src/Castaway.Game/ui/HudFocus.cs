@@ -49,6 +49,10 @@ internal sealed class HudFocus
     private void Toggle(GamePanel hud, bool on)
     {
         isOn = on;
+        if (on)
+        {
+            hud.bindings.UsePad(true);
+        }
         if (hud.joystick != null)
         {
             hud.joystick.moveEnabled = !on;
