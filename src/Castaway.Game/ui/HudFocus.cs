@@ -34,7 +34,7 @@ internal sealed class HudFocus
             focused = First(hud);
         }
         Vector2 step = Input.GetKeyDown(PadKeys.Up) ? Vector2.UnitY : Input.GetKeyDown(PadKeys.Down) ? -Vector2.UnitY
-            : Input.GetKeyDown(PadKeys.Left) ? -Vector2.UnitX : Input.GetKeyDown(PadKeys.Right) ? Vector2.UnitX : Vector2.Zero;
+            : Input.GetKeyDown(PadKeys.Left) ? -Vector2.UnitX : Input.GetKeyDown(PadKeys.Right) ? Vector2.UnitX : StickStep();
         if (step != Vector2.Zero && focused != null)
         {
             focused = Nearest(hud, focused, step) ?? focused;
@@ -45,6 +45,22 @@ internal sealed class HudFocus
         }
         PlaceRing(hud);
     }
+
+    // The left stick moves the ring once per push past half way, like a D-pad press.
+    private Vector2 StickStep()
+    {
+        var stick = new Vector2(Input.GetAxis(InputAxes.GamepadLeftX), Input.GetAxis(InputAxes.GamepadLeftY));
+        bool pushed = stick.Length() > 0.5f;
+        bool fresh = pushed && !stickHeld;
+        stickHeld = pushed;
+        if (!fresh)
+        {
+            return Vector2.Zero;
+        }
+        return MathF.Abs(stick.X) > MathF.Abs(stick.Y) ? new Vector2(MathF.Sign(stick.X), 0f) : new Vector2(0f, MathF.Sign(stick.Y));
+    }
+
+    private bool stickHeld;
 
     private void Toggle(GamePanel hud, bool on)
     {

@@ -171,6 +171,7 @@ internal sealed class HudMissionLines
             if (button != null)
             {
                 button.localScale = new Vector3(-1f, 1f, 1f);
+                KeepAtRightEdge(rect, button, 92f);
             }
             SetLines(false);
             return;
@@ -179,8 +180,16 @@ internal sealed class HudMissionLines
         if (button != null)
         {
             button.localScale = Vector3.One;
+            KeepAtRightEdge(rect, button, GamePanelSizes.MissionWidth);
         }
         hud.UpdateMissionLines();
+    }
+
+    // The fold button stays just right of the lines, open or folded.
+    private static void KeepAtRightEdge(RectTransform lines, Transform button, float width)
+    {
+        RectTransform rect = RectTransform.Of(button.gameObject);
+        rect.anchoredPosition = new Vector2(lines.anchoredPosition.X + width + 12f, rect.anchoredPosition.Y);
     }
 
     private void SetLines(bool on)
