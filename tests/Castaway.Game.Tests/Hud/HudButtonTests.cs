@@ -121,4 +121,20 @@ public sealed class HudButtonTests
         Assert.True(world.Record.foodFullValue > 50);
         Assert.Equal("x1", world.Text("consumable_bt/count"));
     }
+
+    // In the building view the knapsack button leaves free construction, or else puts the carried building back,
+    // and returns to the overall view.
+    [Theory]
+    [InlineData(true, "[stub] SwitchBuildingModel")]
+    [InlineData(false, "[stub] PutDownOnOri")]
+    public void The_knapsack_button_leaves_the_building_view(bool diy, string call)
+    {
+        using var world = new HudWorld();
+        Castaway.Game.Building.BuildMananger.instance!.isDIY = diy;
+        world.World.Player.currentViewState = ViewState.BulidingHalf;
+        world.Click("knapsack_bt");
+        world.World.Seconds(0.5f);
+        Assert.True(world.Logged(call));
+        Assert.Equal(ViewState.Overall, world.World.Player.currentViewState);
+    }
 }
