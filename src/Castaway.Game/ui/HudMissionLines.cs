@@ -189,7 +189,7 @@ internal sealed class HudMissionLines
     private static void KeepAtRightEdge(RectTransform lines, Transform button, float width)
     {
         RectTransform rect = RectTransform.Of(button.gameObject);
-        rect.anchoredPosition = new Vector2(lines.anchoredPosition.X + width + 12f, rect.anchoredPosition.Y);
+        rect.anchoredPosition = new Vector2(lines.anchoredPosition.X + width + 12f + rect.sizeDelta.X * rect.pivot.X, rect.anchoredPosition.Y);
     }
 
     private void SetLines(bool on)

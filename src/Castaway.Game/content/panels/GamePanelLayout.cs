@@ -202,7 +202,9 @@ internal static class GamePanelLayout
         done.SetActive(false);
 
         GameObject fold = HudButton(panel, "m_list_bt", "◀", Small);
-        TopLeft(fold, Margin + MissionWidth + 12f, top);
+        TopLeft(fold, Margin + MissionWidth + 12f + Small / 2f, top);
+        // Mirrored about its middle when the lines fold, so it stays where it is.
+        RectTransform.Of(fold).pivot = new Vector2(0.5f, 1f);
     }
 
     // The gift-bag offers and the free-mount offer under the mission lines; the place after them is the timed chest's.
