@@ -27,6 +27,7 @@ public sealed class GameSession
         _frameLimit = options.Frames;
         if (script != null) _script = new ScriptRunner(script, screenshot);
         Castaway.Game.GameBoot.Register();
+        Castaway.Game.Core.GameManager.debugRun = options.Debug;
         if (options.Scene != null) Castaway.Game.Content.Showcase.ShowcaseContent.Register();
         Loop.LoadScene(options.Scene ?? Castaway.Game.GameBoot.FirstScene);
     }

@@ -6,7 +6,7 @@ namespace Castaway;
 public sealed record ProgramOptions
 {
     public const string Usage =
-        "usage: Castaway [--data-dir DIR] [--frames N] [--screenshot FILE] [--seed N] [--headless] [--script FILE] [--size WIDTHxHEIGHT] [--scene NAME]";
+        "usage: Castaway [--data-dir DIR] [--frames N] [--screenshot FILE] [--seed N] [--headless] [--script FILE] [--size WIDTHxHEIGHT] [--scene NAME] [--debug]";
 
     public string? DataDir { get; init; }
     public int? Frames { get; init; }
@@ -17,6 +17,8 @@ public sealed record ProgramOptions
     /// <summary>A scene opened first in place of the menu (the world showcase).</summary>
     public string? Scene { get; init; }
     public bool Help { get; init; }
+    /// <summary>A development run: the debug button and keys act (<c>GameManager.isDebug</c>).</summary>
+    public bool Debug { get; init; }
     /// <summary>The window's size in pixels when it opens.</summary>
     public (int Width, int Height) Size { get; init; } = (1280, 720);
 
@@ -45,6 +47,7 @@ public sealed record ProgramOptions
                 "--script" => o with { Script = Value() },
                 "--size" => o with { Size = ParseSize(a, Value()) },
                 "--scene" => o with { Scene = Value() },
+                "--debug" => o with { Debug = true },
                 "--help" or "-h" => o with { Help = true },
                 _ => throw new ArgumentException($"unknown option '{a}'"),
             };

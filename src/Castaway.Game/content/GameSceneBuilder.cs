@@ -37,7 +37,7 @@ internal static class GameSceneBuilder
 
         UIManager ui = SceneCanvas.Build();
         // The tutorial points at the pop-up's buttons, so the scene has it in place (hidden) from the start.
-        SceneCanvas.PrePlace(ui, PathData.UIPanel_PopUpPanel, PathData.UIPanel_KeepOutPanel);
+        SceneCanvas.PrePlace(ui, PathData.UIPanel_PopUpPanel, PathData.UIPanel_KeepOutPanel, PathData.UIPanel_CoreSystemPanel);
         // The tutorial's finger points into the knapsack and crafting screens too.
         SceneCanvas.PrePlace(ui, PathData.UIPanel_KnapsackPanel, PathData.UIPanel_MakePanel);
         // The tutorial points into the production panel, so it is there from the start.

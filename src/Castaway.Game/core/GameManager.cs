@@ -19,6 +19,9 @@ public class GameManager : Behaviour
     public bool isOpenAd = true;
     public bool isLower;
     public bool isDebug;
+    // Set by the program's --debug option before the first scene: the game manager starts with isDebug on.
+    [ThreadStatic]
+    public static bool debugRun;
 
     // The network clock on the same root object.
     public NetWorkTime? networkTime;
@@ -29,6 +32,7 @@ public class GameManager : Behaviour
         {
             instance = this;
         }
+        isDebug |= debugRun;
         networkTime = GetComponent<NetWorkTime>();
         if (GetComponent<AssetBundleManager>() == null)
         {

@@ -136,7 +136,8 @@ public class PlayerCtrl : Behaviour, IAnimFinishWaiter
     public void OnKeyCode()
     {
         KeyBindings keys = Input.bindings;
-        if (keys.GetDown(InputActions.Attack))
+        // With the HUD up, the key presses its attack button instead, so one press is one blow.
+        if (keys.GetDown(InputActions.Attack) && GameScene.instance?.gamePanel == null)
         {
             Atk();
         }

@@ -1,49 +1,155 @@
+using System.Numerics;
 using Castaway.Engine;
 using Castaway.Engine.UI;
+using Castaway.Game.Building;
 using Castaway.Game.Core;
+using Castaway.Game.Creatures;
 using Castaway.Game.Data;
+using Castaway.Game.Missions;
+using Castaway.Game.Platform;
 using Castaway.Game.Player;
 using KnapsackModule;
 
 namespace Castaway.Game.UI;
 
-// The in-game screen's parts the player and the camera reach today: the movement stick, the attacker
-// arrow's layer, the attack, pick-up, view-switch and vice-weapon buttons, the crosshair and the aim
-// point. The rest of the HUD joins it later.
-public class GamePanel : UI_Ctrl
+// The in-game screen over the 3D view. Its state is the sum of the bus events it heard; its buttons call the
+// managers directly. Each job lives in a collaborator: the meters, the main buttons, the mission lines, the
+// red points, the button rows and the desktop bindings.
+public class GamePanel : UI_Ctrl, IPressHandler
 {
     public const string AimSprite = "Sprite2D/zhunxin";
     public const string AimOnTargetSprite = "Sprite2D/zhunxin_1";
     // The durability ring covers this much of a turn for a new weapon.
     public const float RingFull = 0.64f;
+    public const string HitClip = "hit_img_anim";
 
-    public TouchJoystick? joystick;
     public GameObject? indicator;
-    public GameObject? switchView_bt;
-    public GameObject? aimPoint;
+    public TouchJoystick? joystick;
+    public GameObject? hpProgress;
+    public GameObject? foodProgress;
+    public GameObject? moistrueProgress;
+    public GameObject? mountProgress;
     public GameObject? center;
+    public GameObject? aimPoint;
     public GameObject? pickUpButton;
-    public Image? durabilityRing;
+    public Text? goldText;
+    public GameObject? hitAnim;
+    public GameObject? atk_bt;
+    public GameObject? viceWeapon_bt;
+    public GameObject? consumable_bt;
+    public GameObject? knapsack_bt;
+    public GameObject? tame_bt;
+    public GameObject? ride_bt;
+    public GameObject? moveBuilding_bt;
+    public GameObject? interactive_bt;
+    public GameObject? rotateBuiding_bt;
+    public GameObject? buildingModel_bt;
+    public GameObject? deleteModel_bt;
+    public GameObject? deleteBuilding_bt;
+    public GameObject? buildingPanel;
+    public GameObject? fly_bt;
+    public GameObject? flyFall_bt;
+    public GameObject? follow_bt;
+    public GameObject? exitFollow_bt;
+    public GameObject? put_bt;
+    public GameObject? mail_bt;
+    public GameObject? make_bt;
+    public GameObject? signin_bt;
+    public GameObject? lottery_bt;
+    public GameObject? shop_bt;
+    public GameObject? exitBuild_bt;
+    public GameObject? giftBag_bts;
+    public GameObject? switchView_bt;
+    public GameObject? debug_bt;
+    public string[] freeMountSp = ["Sprite2D/Z_Pterosaur", "Sprite2D/Z_Triceratops", "Sprite2D/Z_T_Rex"];
+    public GameObject? freeMount_bt;
+    public GameObject? missionLines;
+    public GameObject? missionItems;
+    public GameObject? m_list_bt;
+    public CameraControls? cameraControls;
+    public GameObject? property_hint_img;
+
+    public float width;
+    public float hpValueWidth;
+    public int dragTouch = -1;
+    public bool isMissionListOpen = true;
+    public int lastMissionID = -1;
+    public int tempHpValue = -1;
+    public int tempFoodFullValue = -1;
+    public int tempMoistureValue = -1;
+    public Transform? propertyImgs;
     public string aimPointSprite = AimSprite;
-    // Full durability by weapon, read once: the ring is redrawn after every blow.
-    private readonly Dictionary<PropID, int> fullHp = [];
+
+    internal readonly HudMeters meters = new();
+    internal readonly HudMainButtons mainButtons = new();
+    internal readonly HudMissionLines missions = new();
+    internal readonly HudRedPoints redPoints = new();
+    internal readonly HudButtonRows rows = new();
+    internal readonly HudBindings bindings = new();
+    internal readonly HudFocus focus = new();
+    internal readonly HudPanelKeys panelKeys = new();
+    // Main-button redraws asked for, counted so tests see one redraw per dispatch.
+    public int mainButtonRedraws;
 
     protected override void Awake()
     {
-        joystick = UiNodes.Get<TouchJoystick>(transform, "Joystick");
-        indicator = UiNodes.Node(transform, "indicator");
-        switchView_bt = UiNodes.Node(transform, "switchView_bt");
-        aimPoint = UiNodes.Node(transform, "center/aimPoint");
-        center = UiNodes.Node(transform, "center");
-        pickUpButton = UiNodes.Node(transform, "pickup_bt");
-        durabilityRing = UiNodes.Get<Image>(transform, "atk_bt/ring");
-        Listen("atk_bt", OnAtk);
-        Listen("pickup_bt", () => GameScene.instance?.player?.Pickup());
-        Listen("switchView_bt", OnSwitchView);
-        Listen("viceWeapon_bt", OnViceWeapon);
-        EventListener.On<bool>(PathData.Event_UpdatePickButtonUpActive, ShowPickButton);
-        EventListener.On(PathData.Event_UpdateGameCtrlMainButton, UpdateMainButton);
+        Transform root = transform;
+        indicator = UiNodes.Node(root, "indicator");
+        joystick = UiNodes.Get<TouchJoystick>(root, "Joystick");
+        hpProgress = UiNodes.Node(root, "hpProgress");
+        foodProgress = UiNodes.Node(root, "foodProgress");
+        moistrueProgress = UiNodes.Node(root, "moistrueProgress");
+        mountProgress = UiNodes.Node(root, "mountProperty/mountProgress");
+        center = UiNodes.Node(root, "center");
+        aimPoint = UiNodes.Node(root, "center/aimPoint");
+        pickUpButton = UiNodes.Node(root, "pickup_bt");
+        goldText = UiNodes.Get<Text>(root, "gold/goldText");
+        hitAnim = UiNodes.Node(root, "hitAnim");
+        atk_bt = UiNodes.Node(root, "atk_bt");
+        viceWeapon_bt = UiNodes.Node(root, "viceWeapon_bt");
+        consumable_bt = UiNodes.Node(root, "consumable_bt");
+        knapsack_bt = UiNodes.Node(root, "knapsack_bt");
+        tame_bt = UiNodes.Node(root, "tame_bt");
+        ride_bt = UiNodes.Node(root, "ride_bt");
+        moveBuilding_bt = UiNodes.Node(root, "moveBuilding_bt");
+        interactive_bt = UiNodes.Node(root, "interactive_bt");
+        rotateBuiding_bt = UiNodes.Node(root, "rotateBuilding_bt");
+        buildingModel_bt = UiNodes.Node(root, "buildingModel_bt");
+        deleteModel_bt = UiNodes.Node(root, "deleteModel_bt");
+        deleteBuilding_bt = UiNodes.Node(root, "deleteBuilding_bt");
+        buildingPanel = UiNodes.Node(root, "BuildingPanel");
+        fly_bt = UiNodes.Node(root, "flyRise_bt");
+        flyFall_bt = UiNodes.Node(root, "flyFall_bt");
+        follow_bt = UiNodes.Node(root, "follow_bt");
+        exitFollow_bt = UiNodes.Node(root, "exitFollow_bt");
+        put_bt = UiNodes.Node(root, "put_bt");
+        mail_bt = UiNodes.Node(root, "mail_bt");
+        make_bt = UiNodes.Node(root, "make_bt");
+        signin_bt = UiNodes.Node(root, "signin_bt");
+        lottery_bt = UiNodes.Node(root, "lottery_bt");
+        shop_bt = UiNodes.Node(root, "shop_bt");
+        exitBuild_bt = UiNodes.Node(root, "exitBuild_bt");
+        giftBag_bts = UiNodes.Node(root, "giftBag_bts");
+        switchView_bt = UiNodes.Node(root, "switchView_bt");
+        debug_bt = UiNodes.Node(root, "debug_bt");
+        freeMount_bt = UiNodes.Node(root, "freeMount_bt");
+        missionLines = UiNodes.Node(root, "missionLines");
+        missionItems = UiNodes.Node(root, "missionLines/missionItems");
+        m_list_bt = UiNodes.Node(root, "m_list_bt");
+        property_hint_img = UiNodes.Node(root, "hpProgress/property_hint_img");
+
+        RectTransform? hpValue = UiNodes.Get<RectTransform>(root, "hpProgress/value");
+        width = hpValue == null ? 0f : hpValue.sizeDelta.X;
+        hpValueWidth = width;
+        propertyImgs = center == null ? null : center.transform.Find("propertyImgs");
+        meters.Find(this);
+        mainButtons.Find(this);
+        missions.Find(this);
+        bindings.Find(this);
+        EventListener.On(PathData.Event_UpdateGameCtrlMainButton, UpdateGameCtrlMainButton);
+
         GameScene? scene = GameScene.instance;
+        GameHooks.instance.hud.createUITrace.Provide(this, CreateUITrace);
         if (scene == null)
         {
             return;
@@ -52,13 +158,117 @@ public class GamePanel : UI_Ctrl
         scene.player?.BindJoystick(joystick);
     }
 
+    protected override void Start()
+    {
+        cameraControls = GameScene.instance?.player?.cameraContrlos;
+        UpdatePlayerProperty();
+        UpdateGoldText();
+        UpdateMissionLines();
+        UpdateGameCtrlMainButton();
+        // The desktop build has no host side bar, so the prompt's button says where it would lead.
+        UiNodes.SetText(UiNodes.Get<Text>(transform, "tiktok_bt/Text"), "进入侧边栏");
+        ShowFreeMountOffer();
+        debug_bt?.SetActive(GameManager.instance is { isDebug: true });
+        Listen();
+        GetherAllRedPoint(transform);
+        redPoints.Find(this);
+    }
+
+    private void Listen()
+    {
+        EventListener.On(PathData.Event_UpdateGoldText, UpdateGoldText);
+        EventListener.On<bool>(PathData.Event_UpdatePickButtonUpActive, on => pickUpButton?.SetActive(on && !IsRiding()));
+        EventListener.On<bool>(PathData.Event_UpdateTameButtonUpActive, on => tame_bt?.SetActive(on));
+        EventListener.On<bool>(PathData.Event_UpdateMoveButtonUpActive, on => moveBuilding_bt?.SetActive(on));
+        EventListener.On<bool>(PathData.Event_UpdateInteractiveButtonUpActive, on => interactive_bt?.SetActive(on));
+        EventListener.On<bool>(PathData.Event_UpdateRotateButtonUpActive, on => rotateBuiding_bt?.SetActive(on));
+        EventListener.On<bool, bool>(PathData.Event_UpdateRideButtonUpActive, ShowRideButton);
+        EventListener.On<bool>(PathData.Event_UpdateFlyButtonUpActive, ShowFlyButtons);
+        EventListener.On(PathData.Event_UpdatePlayerProperty, UpdatePlayerProperty);
+        EventListener.On(PathData.Event_ShowHintImageAnim, PlayHitFlash);
+        EventListener.On<float, float>(PathData.Event_UpdateMountProgress, meters.ShowMountProperty);
+        EventListener.On<string>(PathData.Event_UpdateMountIcon, meters.ShowMountIcon);
+        EventListener.On<bool>(PathData.Event_SwitchBuildingModel, SwitchBuildingModel);
+        EventListener.On<bool>(PathData.Event_SwitchDeleteModel, SwitchDeleteModel);
+        EventListener.On(PathData.Event_UpdateGamePanelMissionItems, UpdateMissionLines);
+        EventListener.On<bool>(PathData.Event_UpdateMountProgressPanel, on => mountProgress?.transform.parent?.gameObject.SetActive(on));
+        EventListener.On<bool>(PathData.Event_UpdateFollowButtonUpActive, on => follow_bt?.SetActive(on));
+        EventListener.On<bool>(PathData.Event_UpdateExitFollowButtonUpActive, on => exitFollow_bt?.SetActive(on));
+        EventListener.On<bool>(PathData.Event_UpdateBuilddingBtn, UpdateBuldingBtns);
+        // Heard with no effect: the bus refuses a dispatch whose listener takes other arguments, so these
+        // fix the argument lists the senders use.
+        EventListener.On<EnemyAI>(PathData.Event_ShowZooHpProgress, static _ => { });
+        EventListener.On(PathData.Event_HideZooHpProgress, static () => { });
+        EventListener.On<bool>(PathData.Event_GuideStateHideBtn, static _ => { });
+    }
+
+    protected override void Update()
+    {
+        redPoints.UpdateRedPointState();
+        if (Input.touchCount == 0)
+        {
+            dragTouch = -1;
+        }
+        UpdatePropertyImgsPos(IsRiding());
+        bindings.Step();
+        panelKeys.Step(this, HudPanelKeys.TopPanel(this));
+        focus.Step(this);
+    }
+
+    // The bus goes with the scene: nothing may call into a destroyed screen.
     protected override void OnDestroy()
     {
+        EventListener.RemoveOverallListener();
+        GameHooks.instance.Withdraw(this);
         GameScene? scene = GameScene.instance;
         if (scene != null && scene.gamePanel == this)
         {
             scene.gamePanel = null;
         }
+    }
+
+    public bool IsRiding() => GameScene.instance?.player?.currentState == PlayerState.Ride;
+
+    public void UpdatePlayerProperty() => meters.UpdatePlayerProperty(this);
+
+    public void UpdateGoldText() => meters.UpdateGoldText(this);
+
+    public void UpdateMissionLines() => missions.UpdateMissionLines(this);
+
+    public void UpdateGameCtrlMainButton()
+    {
+        mainButtonRedraws++;
+        mainButtons.UpdateGameCtrlMainButton(this);
+    }
+
+    public void UpdateRedPointState() => redPoints.UpdateRedPointState();
+
+    // The food and water marks float over the castaway's head (over the rider's, on a mount).
+    public void UpdatePropertyImgsPos(bool isRide)
+    {
+        Transform? player = GameScene.instance?.player?.transform;
+        if (propertyImgs == null || player == null || center == null || !propertyImgs.gameObject.activeInHierarchy || !AnyMarkShown())
+        {
+            return;
+        }
+        Vector3 head = isRide && player.childCount > 0 ? player.GetChild(0).position + new Vector3(0f, 0.15f, 0f) : player.position + new Vector3(0f, 2f, 0f);
+        RectTransform parent = RectTransform.Of(center);
+        if (RectTransformUtility.WorldToLocalPointInRectangle(parent, head, out Vector2 local))
+        {
+            propertyImgs.localPosition = new Vector3(local, 0f);
+        }
+    }
+
+    private bool AnyMarkShown()
+    {
+        for (int i = 0; i < propertyImgs!.childCount; i++)
+        {
+            if (propertyImgs.GetChild(i).gameObject.activeSelf)
+            {
+                return true;
+            }
+        }
+        return false;
     }
 
     // The crosshair shows whether a live creature is under it.
@@ -72,67 +282,153 @@ public class GamePanel : UI_Ctrl
         }
     }
 
-    private void Listen(string name, Action click)
+    // A screen-edge tracker under the indicator layer, once per target.
+    public Image? CreateUITrace(GameObject target, int type)
     {
-        UiNodes.Get<Button>(transform, name)?.onClick.AddListener(() => click());
+        UIManager? ui = UIManager.instance;
+        if (ui != null && ui.traceUIList.TryGetValue(target, out Image? existing))
+        {
+            return existing;
+        }
+        GameObject? template = Resources.Load<GameObject>(UiNames.TraceTemplate);
+        if (template == null || indicator == null)
+        {
+            Debug.LogError("缺少面板模板：" + UiNames.TraceTemplate);
+            return null;
+        }
+        GameObject trace = Instantiate(template, indicator.transform);
+        trace.name = "traceUI";
+        ScreenUITrace tracker = trace.GetComponent<ScreenUITrace>() ?? trace.AddComponent<ScreenUITrace>();
+        tracker.Init(target, GameScene.instance?.mainCamera ?? Camera.main, type);
+        return trace.GetComponent<Image>() ?? trace.AddComponent<Image>();
     }
 
-    private void OnAtk()
+    // The knapsack screen's meter buttons: a rewarded video fills one meter.
+    public void WatchVideoToAddProperty(string type)
     {
-        GameScene.instance?.player?.Atk();
-        EventListener.Dispatch(PathData.Event_UpdateGameCtrlMainButton);
+        ADManager? ads = ADManager._instance;
+        if (ads == null)
+        {
+            return;
+        }
+        ads.showVideo(() =>
+        {
+            DataManager? data = DataManager.instance;
+            if (data == null)
+            {
+                return;
+            }
+            SaveModuleData record = data.saveModuleData;
+            switch (type)
+            {
+                case "food":
+                    record.foodFullValue = record.maxFoodFullValue;
+                    break;
+                case "water":
+                    record.moistureValue = record.maxMoistureValue;
+                    break;
+                case "HP":
+                    record.hpValue = record.maxHpValue;
+                    break;
+            }
+            data.SaveGameData(SaveType.SaveModuleData);
+            UpdatePlayerProperty();
+        }, null);
     }
 
-    private void OnSwitchView()
+    // Carrying a building swaps attack and knapsack for put-down and leave.
+    public void UpdateBuldingBtns(bool isBuilding)
     {
-        PlayerCtrl? player = GameScene.instance?.player;
-        if (player?.cameraContrlos == null)
-        {
-            return;
-        }
-        player.cameraContrlos.SwitchCameraView(player.currentViewState == ViewState.AtkHalf ? ViewState.Overall : ViewState.AtkHalf);
+        knapsack_bt?.SetActive(!isBuilding);
+        atk_bt?.SetActive(!isBuilding);
+        put_bt?.SetActive(isBuilding);
+        exitBuild_bt?.SetActive(isBuilding);
     }
 
-    // Exchanges the main and the vice weapon; never while riding, where the mount does the fighting.
-    private void OnViceWeapon()
+    private void SwitchBuildingModel(bool on)
     {
-        PlayerCtrl? player = GameScene.instance?.player;
-        KnapsackManager? knapsacks = KnapsackManager.instance;
-        KnapsackData? column = knapsacks?.Knapsack_EquipmentColumn;
-        if (player == null || knapsacks == null || column == null || column.propDataList.Count < 3)
+        buildingPanel?.SetActive(on);
+        if (BuildMananger.instance != null)
         {
-            return;
+            BuildMananger.instance.isDIY = on;
         }
-        if (player.currentState == PlayerState.Ride)
-        {
-            UIManager.instance?.ShowToast("骑乘状态下，无法切换武器");
-            return;
-        }
-        knapsacks.ExchangePropData(column, 2, column, 0);
-        player.SwitchWeapon(column.propDataList[0], true);
-        EventListener.Dispatch(PathData.Event_UpdateGameCtrlMainButton);
+        SetChild(buildingModel_bt, 0, on);
+        deleteModel_bt?.SetActive(on);
+        exitBuild_bt?.SetActive(on);
+        put_bt?.SetActive(on);
+        atk_bt?.SetActive(!on);
+        knapsack_bt?.SetActive(!on);
     }
 
-    private void ShowPickButton(bool on) => pickUpButton?.SetActive(on);
-
-    // The ring shrinks with the held weapon's wear; the fists never wear, so theirs stays full.
-    private void UpdateMainButton()
+    private void SwitchDeleteModel(bool on)
     {
-        if (durabilityRing == null)
+        SetChild(deleteModel_bt, 2, on);
+        deleteBuilding_bt?.SetActive(on);
+        if (on)
         {
-            return;
+            rotateBuiding_bt?.SetActive(false);
         }
-        ItemGridData? held = DataManager.instance?.saveModuleData.saveWeapon;
-        if (held == null || held.propID is PropID.W_Fist or PropID.Null)
+    }
+
+    private void ShowRideButton(bool show, bool dismount)
+    {
+        ride_bt?.SetActive(show);
+        if (ride_bt != null && ride_bt.transform.childCount > 0)
         {
-            durabilityRing.fillAmount = RingFull;
-            return;
+            ride_bt.transform.GetChild(ride_bt.transform.childCount - 1).gameObject.SetActive(dismount);
         }
-        if (!fullHp.TryGetValue(held.propID, out int full))
+    }
+
+    private void ShowFlyButtons(bool on)
+    {
+        fly_bt?.SetActive(on);
+        flyFall_bt?.SetActive(on);
+    }
+
+    private void PlayHitFlash()
+    {
+        hitAnim?.SetActive(true);
+        hitAnim?.GetComponent<UIClipPlayer>()?.Play(HitClip);
+    }
+
+    public void ShowFreeMountOffer()
+    {
+        int level = DataManager.instance?.saveModuleData.freeMountLevel ?? 3;
+        freeMount_bt?.SetActive(level < freeMountSp.Length);
+        if (freeMount_bt != null && level < freeMountSp.Length)
         {
-            full = KnapsackManager.GetPropData(held.propID)?.Hp ?? 0;
-            fullHp[held.propID] = full;
+            UiNodes.SetSprite(UiNodes.Get<Image>(freeMount_bt.transform, "icon"), freeMountSp[level]);
         }
-        durabilityRing.fillAmount = full > 0 ? (float)held.hp / full * RingFull : RingFull;
+    }
+
+    private static void SetChild(GameObject? button, int index, bool on)
+    {
+        if (button != null && button.transform.childCount > index)
+        {
+            button.transform.GetChild(index).gameObject.SetActive(on);
+        }
+    }
+
+    protected override void OnButtonClick(string buttonName) => rows.OnButtonClick(this, buttonName);
+
+    public void OnClickDown(string name) => rows.OnClickDown(name);
+
+    public void OnClickUp(string name) => rows.OnClickUp(name);
+
+    // The camera drag area: the first pointer pressed on it turns the camera until it lets go.
+    public void OnDragAreaDown(int pointerId)
+    {
+        if (Input.touchCount > 0 && dragTouch == -1)
+        {
+            dragTouch = pointerId;
+        }
+    }
+
+    public void OnDragAreaDrag(int pointerId)
+    {
+        if (pointerId == dragTouch)
+        {
+            (cameraControls ?? GameScene.instance?.player?.cameraContrlos)?.RotateCamera(dragTouch);
+        }
     }
 }

@@ -351,23 +351,46 @@ public class UIManager : Behaviour
 
     public void ShowJackpotPanel(LotteryData[] lotteryDatas) => ShowUIPanel(PathData.UIPanel_JackpotPanel)?.SendMessage("ShowJackpot", lotteryDatas);
 
-    // The tabbed frame with the requested panel in its slot and that tab switched on.
+    // The tabbed frame with the requested panel in its slot and that tab switched on. A screen that does not
+    // exist yet opens nothing, not even an empty frame.
     public GameObject? ShowCoreSystemPanel(string panelName)
     {
-        GameObject? frame = ShowUIPanel(PathData.UIPanel_CoreSystemPanel);
-        GameObject? panel = ShowUIPanel(panelName);
-        if (frame == null || panel == null)
+        if (GetExistUIPanel(panelName) == null && !HostedIn(panelName) && Resources.Load<GameObject>(UiNames.PanelFolder + panelName) == null)
         {
-            return panel;
+            Debug.LogError("缺少面板模板：" + UiNames.PanelFolder + panelName);
+            return null;
         }
-        frame.SendMessage("InitView");
-        Transform? slot = frame.transform.Find("panels");
-        panel.transform.SetParent(slot ?? frame.transform, false);
+        GameObject? frame = ShowUIPanel(PathData.UIPanel_CoreSystemPanel);
+        CoreSystemPanel? core = frame == null ? null : frame.GetComponent<CoreSystemPanel>();
+        if (frame == null || core == null)
+        {
+            return ShowUIPanel(panelName);
+        }
+        frame.transform.SetAsLastSibling();
+        core.InitView(panelName);
+        if (core.HostedName != panelName)
+        {
+            core.SendBackHosted();
+        }
+        GameObject? panel = core.HostedName == panelName ? core.panels!.GetChild(0).gameObject : ShowUIPanel(panelName);
+        if (panel == null)
+        {
+            return null;
+        }
+        Transform slot = core.panels ?? frame.transform;
+        panel.transform.SetParent(slot, false);
+        panel.transform.SetAsFirstSibling();
         panel.transform.localPosition = Vector3.Zero;
         panel.name = panelName;
         panel.SetActive(true);
-        frame.SendMessage("SetToggle", panelName);
+        core.SetToggle(panelName, true);
         return panel;
+    }
+
+    private bool HostedIn(string panelName)
+    {
+        GameObject? frame = GetExistUIPanel(PathData.UIPanel_CoreSystemPanel);
+        return frame != null && frame.GetComponent<CoreSystemPanel>()?.HostedName == panelName;
     }
 
     public void HideCoreSystemPanel()

@@ -103,8 +103,9 @@ internal sealed class FrontDoor : IDisposable
         return texts;
     }
 
-    public string ReadoutText(string row) =>
-        UIManager.instance!.transform.Find(PathData.UIPanel_GamePanel + "/SurvivalReadout/" + row + "/value")!.GetComponent<Text>()!.text;
+    // The "value/maximum" text of a HUD meter: "hpProgress", "foodProgress" or "moistrueProgress".
+    public static string MeterText(string meter) =>
+        UIManager.instance!.transform.Find(PathData.UIPanel_GamePanel + "/" + meter + "/progress")!.GetComponent<Text>()!.text;
 
     public void Dispose()
     {

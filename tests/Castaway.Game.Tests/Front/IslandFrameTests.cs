@@ -38,14 +38,4 @@ public sealed class IslandFrameTests
         Assert.Equal(9, ticks);
         Assert.True(allocated <= ticks * BytesPerClockTick, $"{allocated} bytes in {ticks * 60} frames of island ( frame:bytes {string.Join(' ', frames)})");
     }
-
-    [Theory]
-    [InlineData(0, "0:00:00")]
-    [InlineData(59, "0:00:59")]
-    [InlineData(3599, "0:59:59")]
-    [InlineData(36000 + 61, "10:01:01")]
-    [InlineData(int.MaxValue, "596523:14:07")]
-    [InlineData(-5, "0:00:00")]
-    public void The_time_survived_reads_hours_minutes_and_seconds(int seconds, string shown)
-        => Assert.Equal(shown, SurvivalReadout.FormatTime(seconds));
 }

@@ -56,7 +56,7 @@ public class MenuAndLoadingTests
         Assert.Equal(100, (int)saved["moistureValue"]!);
         Assert.Equal(3, (int)saved["mountListCount"]!);
         Assert.Equal(3, saved["saveKnapsackDataList"]!.AsArray().Count);
-        Assert.Equal("90/100", game.ReadoutText(SurvivalReadout.Hp));
+        Assert.Equal("90/100", FrontDoor.MeterText("hpProgress"));
         Assert.Empty(game.Host.Log.Errors);
     }
 
@@ -72,7 +72,7 @@ public class MenuAndLoadingTests
             SaveModuleData played = first.Data.saveModuleData;
             (hp, food, water, survived) = (played.hpValue, played.foodFullValue, played.moistureValue, played.survivalTime);
             Assert.InRange(water, 94, 95);
-            Assert.Equal(water + "/100", first.ReadoutText(SurvivalReadout.Water));
+            Assert.Equal(water + "/100", FrontDoor.MeterText("moistrueProgress"));
             first.Host.Loop.Quit();
         }
 
@@ -82,7 +82,7 @@ public class MenuAndLoadingTests
         SaveModuleData restored = second.Data.saveModuleData;
         Assert.Equal((hp, food, water), (restored.hpValue, restored.foodFullValue, restored.moistureValue));
         Assert.InRange(restored.survivalTime, survived, survived + 1);
-        Assert.Equal(food + "/100", second.ReadoutText(SurvivalReadout.Food));
+        Assert.Equal(food + "/100", FrontDoor.MeterText("foodProgress"));
         Assert.Equal(3, second.Data.saveModuleData.saveKnapsackDataList.Count);
         // A world the game itself saved holds to its own rules: nothing was repaired.
         Assert.Empty(Directory.GetFiles(folder.Path, "*.repaired-*"));

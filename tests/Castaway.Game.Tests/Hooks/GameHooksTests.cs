@@ -31,7 +31,9 @@ public class GameHooksTests
         ("guidance", "onGuidedOk", "tutorial guidance", "GuidanceMananger"),
         ("guidance", "checkButtonGuide", "tutorial guidance", "GuidanceMananger"),
         ("guidance", "checkNeedHideFinger", "tutorial guidance", "GuidanceMananger"),
+        ("guidance", "nextGuideStep", "tutorial guidance", "GuidanceMananger"),
         ("guidance", "currentMissonNextGuideStep", "tutorial guidance", "GuidanceMananger"),
+        ("guidance", "hideFinger", "tutorial guidance", "GuidanceMananger"),
         ("guidance", "hideGuidePanel", "tutorial guidance", "GuidanceMananger"),
         ("mounts", "showZooMsgPanel", "creature book", "ZooMsgPanel"),
         ("rewards", "rewardMultiple", "reward granting", "RewardManager"),
@@ -74,11 +76,15 @@ public class GameHooksTests
         Assert.True(GameHooks.instance.containers.initKnapsackData.isProvided);
     }
 
+    // Provided by what lives on the island only: the menu has no HUD to draw a tracker on.
+    private static readonly HashSet<(string group, string hook)> IslandOnly = [("hud", "createUITrace")];
+
     private static void AssertLandedProvide(string where)
     {
         Dictionary<(string, string), string> landedWith = Table.ToDictionary(t => (t.group, t.hook), t => t.landedWith);
+        bool onMenu = where == "the menu";
         var leftToStandIn = AllHooks(GameHooks.instance)
-            .Where(x => HasLanded(landedWith[(x.group, x.hook.name)]) && !x.hook.isProvided)
+            .Where(x => HasLanded(landedWith[(x.group, x.hook.name)]) && !x.hook.isProvided && !(onMenu && IslandOnly.Contains((x.group, x.hook.name))))
             .Select(x => $"{x.group}.{x.hook.name} ({x.hook.subsystem})")
             .ToList();
         Assert.True(leftToStandIn.Count == 0, $"on {where}, landed subsystems leave these hooks to the stand-in: {string.Join(", ", leftToStandIn)}");

@@ -23,25 +23,11 @@ public sealed class PanelsWorld : IDisposable
         Spine.PropDataLoaded.Ensure();
         ADManager.nativeAds = sdk ?? new NoAdSdk();
         GameContent.Register();
-        Resources.RegisterTemplate("UIPanel/" + PathData.UIPanel_GamePanel, StandInHud);
         Host.LoadScene(GameManager.GameSceneName);
         Host.Step();
         // A new game's containers, as the menu makes them.
         KnapsackManager.instance!.InitKnapsackData();
         Host.Step();
-    }
-
-    // The HUD comes with its own subsystem; the shell needs only its remark bubble.
-    private static GameObject StandInHud()
-    {
-        var hud = new GameObject(PathData.UIPanel_GamePanel);
-        var dialog = new GameObject("dialog");
-        dialog.transform.SetParent(hud.transform, false);
-        var text = new GameObject("Text");
-        text.transform.SetParent(dialog.transform, false);
-        text.AddComponent<Text>();
-        dialog.SetActive(false);
-        return hud;
     }
 
     public DataManager Data => DataManager.instance!;

@@ -51,8 +51,7 @@ public class SurvivalClockTests
         var saved = game.SavedProgress();
         Assert.Equal(99, (int)saved["moistureValue"]!);
         Assert.Equal(99, (int)saved["foodFullValue"]!);
-        SurvivalReadout readout = Castaway.Engine.EngineObject.FindObjectOfType<SurvivalReadout>()!;
-        Assert.Equal("99/100", readout.transform.Find("water/value")!.GetComponent<Castaway.Engine.UI.Text>()!.text);
+        Assert.Equal("99/100", Front.FrontDoor.MeterText("moistrueProgress"));
     }
 
     [Fact]

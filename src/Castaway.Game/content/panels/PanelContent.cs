@@ -25,15 +25,15 @@ internal static class PanelContent
         Panel<BedRestPanel>(PathData.UIPanel_BedRestPanel, StationPanelLayouts.BedRest);
         Panel<UpgradeBuildPanel>(PathData.UIPanel_UpgradeBuildPanel, StationPanelLayouts.UpgradeBuild);
         Panel<UpgradeProgressPanel>(PathData.UIPanel_UpgradeProgressPanel, StationPanelLayouts.UpgradeProgress);
-        Resources.RegisterTemplate(UiNames.PanelFolder + PathData.UIPanel_GamePanel, SurvivalReadoutLayout.Build);
+        Resources.RegisterTemplate(UiNames.PanelFolder + PathData.UIPanel_GamePanel, GamePanelLayout.Build);
         Resources.RegisterTemplate(UiNames.PanelFolder + PathData.UIPanel_KeepOutPanel, KeepOutPanelLayout.Build);
         Resources.RegisterTemplate(UiNames.PanelFolder + PathData.GiftBagPanel, GiftBagPanelLayout.Build);
+        Panel<CoreSystemPanel>(PathData.UIPanel_CoreSystemPanel, CoreSystemPanelLayout.Build);
         Resources.RegisterTemplate(UiNames.ToastTemplate, ToastLayout.Build);
         Resources.RegisterTemplate(UiNames.TraceTemplate, UITraceLayout.Build);
         Panel<KnapsackModule.KnapsackPanel>(PathData.UIPanel_KnapsackPanel, KnapsackPanelLayout.Build);
         Panel<KnapsackModule.MakePanel>(PathData.UIPanel_MakePanel, MakePanelLayout.Build);
         Panel<KnapsackModule.SeparatePanel>(PathData.UIPanel_SeparatePanel, SeparatePanelLayout.Build);
-        Panel<CoreSystemPanel>(PathData.UIPanel_CoreSystemPanel, CoreSystemPanelLayout.Build);
         SlotSprites.Register();
         ItemGridLayout.Register();
     }

@@ -25,12 +25,19 @@ public sealed class GuidanceHooks : HookGroup
     // GuidanceMananger.CheckNeedHideFinger: a resource the tutorial pointed at was used up.
     public readonly Hook<Action> checkNeedHideFinger = new("checkNeedHideFinger", Provider, "no tutorial finger to hide", static () => { });
 
-    // GuidanceMananger.CurrentMissonNextGuideStep: opening the crafting panel moves the tutorial on.
-    public readonly Hook<Action> currentMissonNextGuideStep = new("currentMissonNextGuideStep", Provider, "no tutorial step to move on", static () => { });
+    // GuidanceMananger.NextGuideStep(isAdd): the tutorial's next step.
+    public readonly Hook<Action<bool>> nextGuideStep = new("nextGuideStep", Provider, "the tutorial does not move on", static isAdd => { });
+
+    // GuidanceMananger.CurrentMissonNextGuideStep: the next sub-step of the current step (opening the crafting panel).
+    public readonly Hook<Action> currentMissonNextGuideStep =
+        new("currentMissonNextGuideStep", Provider, "the tutorial's sub-step does not move on", static () => { });
+
+    // GuidanceMananger.HideFinger.
+    public readonly Hook<Action> hideFinger = new("hideFinger", Provider, "there is no guide finger to hide", static () => { });
 
     // GuidanceMananger.HideGuidePanel: the make button takes the overlay away.
     public readonly Hook<Action> hideGuidePanel = new("hideGuidePanel", Provider, "no overlay to hide", static () => { });
 
     public GuidanceHooks() : base("guidance") => Add(guidedMission, exitGuide, setGuidanceIsUpper, onGuidedOk, checkButtonGuide, checkNeedHideFinger,
-        currentMissonNextGuideStep, hideGuidePanel);
+        nextGuideStep, currentMissonNextGuideStep, hideFinger, hideGuidePanel);
 }
