@@ -26,6 +26,7 @@ public sealed class GameSession
         Loop = new EngineLoop(Application.DefaultDataPath(options.DataDir), options.Headless, options.Seed);
         _frameLimit = options.Frames;
         if (script != null) _script = new ScriptRunner(script, screenshot);
+        Screen.sizeFixed = options.SizeGiven;
         Castaway.Game.GameBoot.Register();
         if (options.Scene != null) Castaway.Game.Content.Showcase.ShowcaseContent.Register();
         Loop.LoadScene(options.Scene ?? Castaway.Game.GameBoot.FirstScene);

@@ -28,6 +28,7 @@ public class GameManager : Behaviour
         if (instance == null)
         {
             instance = this;
+            DesktopSettings.ApplyStored();
         }
         networkTime = GetComponent<NetWorkTime>();
         if (GetComponent<AssetBundleManager>() == null)

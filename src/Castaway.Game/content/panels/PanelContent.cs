@@ -19,6 +19,8 @@ internal static class PanelContent
         Panel<PropertyPopUpPanel>(UiNames.PropertyPopUpPanel, PropertyPopUpPanelLayout.Build);
         Panel<LoadPanel>(PathData.UIPanel_LoadPanel, LoadPanelLayout.Build);
         Panel<ResurgencePanel>(ResurgencePanel.PanelName, ResurgencePanelLayout.Build);
+        Panel<SettingPanel>(PathData.UIPanel_SettingPanel, SettingPanelLayout.Build);
+        Panel<DebugPanel>(PathData.UIPanel_DebugPanel, DebugPanelLayout.Build);
         Resources.RegisterTemplate(UiNames.PanelFolder + PathData.UIPanel_GamePanel, SurvivalReadoutLayout.Build);
         Resources.RegisterTemplate(UiNames.PanelFolder + PathData.UIPanel_KeepOutPanel, KeepOutPanelLayout.Build);
         Resources.RegisterTemplate(UiNames.PanelFolder + PathData.GiftBagPanel, GiftBagPanelLayout.Build);
