@@ -52,7 +52,7 @@ public class DebugPanel : UI_Ctrl
             return;
         }
         KnapsackData? target = null;
-        foreach (KnapsackData container in data.knapsackDataList)
+        foreach (KnapsackData container in data.saveModuleData.saveKnapsackDataList)
         {
             if (container.id.ToString(CultureInfo.InvariantCulture) == knapsackText || container.name == knapsackText)
             {
