@@ -3,6 +3,7 @@ using Castaway.Engine;
 using Castaway.Engine.UI;
 using Castaway.Game.Core;
 using Castaway.Game.Data;
+using Castaway.Game.Rewards;
 using JsonDataModule;
 using KnapsackModule;
 
@@ -37,7 +38,7 @@ public class UIManager : Behaviour
             hooks.showToast.Provide(this, ShowToast);
             hooks.showDialog.Provide(this, ShowDialog);
             hooks.showUIPanel.Provide(this, panelName => ShowUIPanel(panelName));
-            hooks.showGiftBag.Provide(this, rewardType => ShowGiftBag(rewardType));
+            hooks.showGiftBag.Provide(this, rewardType => ShowGiftBag((RewardType)rewardType));
         }
     }
 
@@ -226,25 +227,7 @@ public class UIManager : Behaviour
             return null;
         }
         GameObject? hud = GetExistUIPanel(PathData.UIPanel_GamePanel);
-        return hud == null ? null : FindDeep(hud.transform, UiNames.Dialog);
-    }
-
-    private static GameObject? FindDeep(Transform root, string nodeName)
-    {
-        for (int i = 0; i < root.childCount; i++)
-        {
-            Transform child = root.GetChild(i);
-            if (child.gameObject.name == nodeName)
-            {
-                return child.gameObject;
-            }
-            GameObject? found = FindDeep(child, nodeName);
-            if (found != null)
-            {
-                return found;
-            }
-        }
-        return null;
+        return hud == null ? null : UiNodes.FindDeep(hud.transform, UiNames.Dialog);
     }
 
     public void ShowRamdonDialog(string[] textArr)
@@ -316,9 +299,9 @@ public class UIManager : Behaviour
         }
     }
 
-    public GameObject? ShowGiftBag(int rewardType)
+    public GiftBagPanel? ShowGiftBag(RewardType rewardType)
     {
-        if (rewardType == KnapsackManager.AddKnapsackGiftBag)
+        if (rewardType == RewardType.AddKnapsackGiftBag)
         {
             KnapsackData? pocket = KnapsackManager.instance == null ? null : KnapsackManager.instance.Knapsack_Pocket;
             if (pocket != null && pocket.row >= pocket.maxRow)
@@ -327,9 +310,8 @@ public class UIManager : Behaviour
                 return null;
             }
         }
-        GameObject? panel = ShowUIPanel(PathData.GiftBagPanel);
-        // The gift-bag panel fills itself for the offered kind.
-        panel?.SendMessage("ShowGiftBagData", rewardType);
+        GiftBagPanel? panel = ShowUIPanel<GiftBagPanel>(PathData.GiftBagPanel);
+        panel?.ShowGiftBagData(rewardType);
         return panel;
     }
 

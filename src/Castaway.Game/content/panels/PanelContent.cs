@@ -2,6 +2,7 @@ using Castaway.Engine;
 using Castaway.Game.Core;
 using Castaway.Game.Data;
 using Castaway.Game.Player;
+using Castaway.Game.Rewards;
 using Castaway.Game.UI;
 
 namespace Castaway.Game.Content.Panels;
@@ -21,9 +22,11 @@ internal static class PanelContent
         Panel<ResurgencePanel>(ResurgencePanel.PanelName, ResurgencePanelLayout.Build);
         Panel<SettingPanel>(PathData.UIPanel_SettingPanel, SettingPanelLayout.Build);
         Panel<DebugPanel>(PathData.UIPanel_DebugPanel, DebugPanelLayout.Build);
+        Panel<GiftBagPanel>(PathData.GiftBagPanel, GiftBagPanelLayout.Build);
+        Panel<SigninPanel>(PathData.UIPanel_SigninPanel, SigninPanelLayout.Build);
+        Panel<ShopPanel>(PathData.UIPanel_ShopPanel, ShopPanelLayout.Build);
         Resources.RegisterTemplate(UiNames.PanelFolder + PathData.UIPanel_GamePanel, SurvivalReadoutLayout.Build);
         Resources.RegisterTemplate(UiNames.PanelFolder + PathData.UIPanel_KeepOutPanel, KeepOutPanelLayout.Build);
-        Resources.RegisterTemplate(UiNames.PanelFolder + PathData.GiftBagPanel, GiftBagPanelLayout.Build);
         Resources.RegisterTemplate(UiNames.ToastTemplate, ToastLayout.Build);
         Resources.RegisterTemplate(UiNames.TraceTemplate, UITraceLayout.Build);
     }
