@@ -26,6 +26,7 @@ public sealed class KeyBindings
         Bind(InputActions.DebugGuide2, KeyCode.X);
         Bind(InputActions.DebugGuide3, KeyCode.C);
         Bind(InputActions.Back, KeyCode.Escape);
+        Bind(InputActions.TimerChest, KeyCode.F2);
     }
 
     /// <summary>Replaces the keys of an action; no keys leaves it unbound.</summary>

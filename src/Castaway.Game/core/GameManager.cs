@@ -35,6 +35,10 @@ public class GameManager : Behaviour
         {
             gameObject.AddComponent<AssetBundleManager>();
         }
+        if (GetComponent<Rewards.DDOL>() == null)
+        {
+            gameObject.AddComponent<Rewards.DDOL>();
+        }
         // The first copy is still called "GameManager(Clone)" here; it is named only after creation,
         // so a named one existing means this is a stray second copy that must not persist.
         if (GameObject.Find(ObjectName) == null)

@@ -17,6 +17,7 @@ public static class ControlsList
         [InputActions.Walk] = "步行（按住）",
         [InputActions.Attack] = "攻击",
         [InputActions.Back] = "设置 / 关闭面板",
+        [InputActions.TimerChest] = "金币宝箱",
         [InputActions.DebugHurtPlayer] = "调试：玩家受伤",
         [InputActions.DebugHurtMount] = "调试：坐骑受伤",
         [InputActions.DebugGuide1] = "调试：引导一",

@@ -38,6 +38,7 @@ internal static class SurvivalReadoutLayout
         ValueRow(root, SurvivalReadout.Time, "生存时间", UiTheme.TextLight, top - RowHeight * 4f);
         root.AddComponent<SurvivalReadout>();
         HudControlsLayout.Add(panel);
+        TimerRewardLayout.Add(panel, new Vector2(-820f, 110f));
         panel.AddComponent<GamePanel>();
         return panel;
     }
