@@ -322,7 +322,7 @@ public class UIManager : Behaviour
     public void ShowUpgradeProgressPanel(PropID propID, string msg, EventCallBack? callBack) =>
         ShowUIPanel(PathData.UIPanel_UpgradeProgressPanel)?.SendMessage("InitView", (propID, msg, callBack));
 
-    public void ShowJackpotPanel(LotteryData[] lotteryDatas) => ShowUIPanel(PathData.UIPanel_JackpotPanel)?.SendMessage("ShowJackpot", lotteryDatas);
+    public void ShowJackpotPanel(LotteryData[] lotteryDatas) => ShowUIPanel<JackpotPanel>(PathData.UIPanel_JackpotPanel)?.UpdateItems(lotteryDatas);
 
     // The tabbed frame with the requested panel in its slot and that tab switched on.
     public GameObject? ShowCoreSystemPanel(string panelName)

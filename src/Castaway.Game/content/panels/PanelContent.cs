@@ -25,6 +25,8 @@ internal static class PanelContent
         Panel<GiftBagPanel>(PathData.GiftBagPanel, GiftBagPanelLayout.Build);
         Panel<SigninPanel>(PathData.UIPanel_SigninPanel, SigninPanelLayout.Build);
         Panel<ShopPanel>(PathData.UIPanel_ShopPanel, ShopPanelLayout.Build);
+        Panel<MysteryBoxPanel>(PathData.UIPanel_MysteryBoxPanel, MysteryBoxPanelLayout.Build);
+        Panel<JackpotPanel>(PathData.UIPanel_JackpotPanel, JackpotPanelLayout.Build);
         Resources.RegisterTemplate(UiNames.PanelFolder + PathData.UIPanel_GamePanel, SurvivalReadoutLayout.Build);
         Resources.RegisterTemplate(UiNames.PanelFolder + PathData.UIPanel_KeepOutPanel, KeepOutPanelLayout.Build);
         Resources.RegisterTemplate(UiNames.ToastTemplate, ToastLayout.Build);
