@@ -3,6 +3,7 @@ using Castaway.Engine;
 using Castaway.Engine.UI;
 using Castaway.Game.Core;
 using Castaway.Game.Data;
+using Castaway.Game.Mounts;
 using Castaway.Game.Rewards;
 using JsonDataModule;
 using KnapsackModule;
@@ -39,6 +40,7 @@ public class UIManager : Behaviour
             hooks.showDialog.Provide(this, ShowDialog);
             hooks.showUIPanel.Provide(this, panelName => ShowUIPanel(panelName));
             hooks.showGiftBag.Provide(this, rewardType => ShowGiftBag((RewardType)rewardType));
+            GameHooks.instance.mounts.showZooMsgPanel.Provide(this, ShowZooMsgPanel);
         }
     }
 
@@ -317,7 +319,7 @@ public class UIManager : Behaviour
 
     public void ShowPickupAssetsPanel(PropID propID) => ShowUIPanel(PathData.UIPanel_PickupAssetsPanel)?.SendMessage("SetData", propID);
 
-    public void ShowZooMsgPanel(PropID propID, bool isNew) => ShowUIPanel(PathData.ZooMsgPanel)?.SendMessage("InitView", (propID, isNew));
+    public void ShowZooMsgPanel(PropID propID, bool isNew) => ShowUIPanel<ZooMsgPanel>(PathData.ZooMsgPanel)?.InitView(propID, isNew);
 
     public void ShowUpgradeProgressPanel(PropID propID, string msg, EventCallBack? callBack) =>
         ShowUIPanel(PathData.UIPanel_UpgradeProgressPanel)?.SendMessage("InitView", (propID, msg, callBack));

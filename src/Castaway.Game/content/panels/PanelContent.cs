@@ -1,6 +1,7 @@
 using Castaway.Engine;
 using Castaway.Game.Core;
 using Castaway.Game.Data;
+using Castaway.Game.Mounts;
 using Castaway.Game.Player;
 using Castaway.Game.Rewards;
 using Castaway.Game.UI;
@@ -27,6 +28,8 @@ internal static class PanelContent
         Panel<ShopPanel>(PathData.UIPanel_ShopPanel, ShopPanelLayout.Build);
         Panel<MysteryBoxPanel>(PathData.UIPanel_MysteryBoxPanel, MysteryBoxPanelLayout.Build);
         Panel<JackpotPanel>(PathData.UIPanel_JackpotPanel, JackpotPanelLayout.Build);
+        Panel<ZooMsgPanel>(PathData.ZooMsgPanel, ZooBookLayouts.BuildMsg);
+        Panel<ZooItemBookPanel>(PathData.ZooItemBookPanel, ZooBookLayouts.BuildBook);
         Resources.RegisterTemplate(UiNames.PanelFolder + PathData.UIPanel_GamePanel, SurvivalReadoutLayout.Build);
         Resources.RegisterTemplate(UiNames.PanelFolder + PathData.UIPanel_KeepOutPanel, KeepOutPanelLayout.Build);
         Resources.RegisterTemplate(UiNames.ToastTemplate, ToastLayout.Build);
