@@ -84,6 +84,7 @@ public class ZooItemBookPanel : UI_Ctrl
             {
                 continue;
             }
+            entry.gameObject.name = k.ToString(CultureInfo.InvariantCulture);
             int state = StateOf(k);
             Image? icon = UiNodes.Get<Image>(entry, "icon");
             UiNodes.SetSprite(icon, zoo[k].skin);
