@@ -1,6 +1,7 @@
 using Castaway.Engine;
 using Castaway.Game.Core;
 using Castaway.Game.Data;
+using Castaway.Game.Missions;
 using Castaway.Game.Mounts;
 using Castaway.Game.Player;
 using Castaway.Game.Rewards;
@@ -30,6 +31,8 @@ internal static class PanelContent
         Panel<JackpotPanel>(PathData.UIPanel_JackpotPanel, JackpotPanelLayout.Build);
         Panel<ZooMsgPanel>(PathData.ZooMsgPanel, ZooBookLayouts.BuildMsg);
         Panel<ZooItemBookPanel>(PathData.ZooItemBookPanel, ZooBookLayouts.BuildBook);
+        Panel<MapPanel>(PathData.UIPanel_MapPanel, MapLayouts.BuildMapPanel);
+        MapLayouts.Register();
         Resources.RegisterTemplate(UiNames.PanelFolder + PathData.UIPanel_GamePanel, SurvivalReadoutLayout.Build);
         Resources.RegisterTemplate(UiNames.PanelFolder + PathData.UIPanel_KeepOutPanel, KeepOutPanelLayout.Build);
         Resources.RegisterTemplate(UiNames.ToastTemplate, ToastLayout.Build);

@@ -39,6 +39,7 @@ internal static class SurvivalReadoutLayout
         root.AddComponent<SurvivalReadout>();
         HudControlsLayout.Add(panel);
         TimerRewardLayout.Add(panel, new Vector2(-820f, 110f));
+        MapLayouts.AddSmallMap(panel, new Vector2(770f, 350f));
         panel.AddComponent<GamePanel>();
         return panel;
     }
