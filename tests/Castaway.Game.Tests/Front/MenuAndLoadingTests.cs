@@ -180,6 +180,13 @@ public class MenuAndLoadingTests
             Transform? node = opened!.transform.Find("scaleImg/page_0/" + button_);
             Assert.True(node == null || !node.gameObject.activeSelf);
         }
+
+        // Esc closes it as its close button would.
+        Input.SetKey(KeyCode.Escape, true);
+        game.Host.Step();
+        Input.SetKey(KeyCode.Escape, false);
+        game.Host.StepSeconds(0.5f);
+        Assert.False(opened!.activeSelf);
     }
 
     [Fact]

@@ -88,7 +88,7 @@ internal static class SettingPanelLayout
         {
             content.With<VerticalLayoutGroup>(layout => layout.spacing = 4f);
             content.AddChild("0").Size(1160f, 44f).Text("", UiTheme.BodyFont, UiTheme.TextDark, TextAnchor.MiddleLeft);
-        }, view => view.At(0f, -210f).Size(1200f, 300f));
+        }, view => view.At(0f, -210f).Size(1200f, 300f).Image(UiTheme.IconFrame));
     }
 
     private static void Row(GameObject page, string caption, float y) =>

@@ -11,6 +11,8 @@ internal static class SigninPanelLayout
 {
     private static readonly Vector2 BoxSize = new(1440f, 900f);
     private static readonly Vector2 Cell = new(300f, 250f);
+    // The seventh day's own picture: warmer than the others, light enough for the calendar's text colours.
+    private static readonly Color SeventhCell = new(250f / 255f, 228f / 255f, 170f / 255f, 1f);
 
     public static GameObject Build()
     {
@@ -36,14 +38,15 @@ internal static class SigninPanelLayout
             DayCell(days, i, pos, size, last);
         }
         PanelKit.Button(box, "sign_bt", "签 到", new Vector2(-200f, -350f), UiTheme.ButtonOk, new Vector2(300f, 96f));
-        GameObject twice = PanelKit.Button(box, "signDouble_bt", "双倍签到", new Vector2(200f, -350f), UiTheme.ButtonVideo, new Vector2(300f, 96f));
-        PanelKit.Fill(twice, "video", new Vector2(-130f, 30f), new Vector2(44f, 32f), UiTheme.TextLight, 8f).GetComponent<Image>()!.raycastTarget = false;
+        GameObject twice = PanelKit.Button(box, "signDouble_bt", "双倍签到", new Vector2(200f, -350f), UiTheme.ButtonVideo, new Vector2(320f, 96f));
+        RectTransform.Of(twice.transform.Find("Text")!.gameObject).anchoredPosition = new Vector2(24f, 0f);
+        PanelKit.Fill(twice, "video", new Vector2(-115f, 0f), new Vector2(44f, 32f), UiTheme.TextLight, 8f).GetComponent<Image>()!.raycastTarget = false;
         return root;
     }
 
     private static void DayCell(GameObject days, int index, Vector2 pos, Vector2 size, bool last)
     {
-        Color fill = last ? UiTheme.HeaderFill : SigninPanel.NormalCell;
+        Color fill = last ? SeventhCell : SigninPanel.NormalCell;
         GameObject cell = PanelKit.Fill(days, index.ToString(System.Globalization.CultureInfo.InvariantCulture), pos, size, fill, UiTheme.IconRadius + 6f);
         PanelKit.Label(cell, "dayText", "", new Vector2(0f, 95f), new Vector2(size.X, 50f), UiTheme.BodyFont, SigninPanel.LightText, TextAnchor.MiddleCenter);
         PanelKit.Fill(cell, "icon", new Vector2(0f, 5f), new Vector2(110f, 110f), UiTheme.IconFrame, UiTheme.IconRadius);

@@ -40,6 +40,9 @@ internal static class SurvivalReadoutLayout
         HudControlsLayout.Add(panel);
         TimerRewardLayout.Add(panel, new Vector2(-820f, 110f));
         MapLayouts.AddSmallMap(panel, new Vector2(770f, 350f));
+        GameObject fps = PanelKit.Label(panel, FpsReadout.NodeName, "", new Vector2(0f, 510f), new Vector2(300f, 50f), UiTheme.BodyFont, UiTheme.TextLight, TextAnchor.MiddleCenter);
+        fps.GetComponent<Text>()!.raycastTarget = false;
+        fps.AddComponent<FpsReadout>();
         panel.AddComponent<GamePanel>();
         return panel;
     }
