@@ -15,6 +15,7 @@ public class NavMark : Behaviour
     public Image? markImg;
     public int showDistance = 100;
     public Transform? player;
+    private RectTransform? rect;
 
     protected override void Awake()
     {
@@ -60,8 +61,14 @@ public class NavMark : Behaviour
             return;
         }
         Vector2 direction = Vector2.Normalize(offset);
-        pos = direction * RimDistance;
-        RectTransform.Of(gameObject).anchoredPosition = pos;
+        Vector2 next = direction * RimDistance;
+        if (next == pos)
+        {
+            return;
+        }
+        pos = next;
+        rect ??= RectTransform.Of(gameObject);
+        rect.anchoredPosition = pos;
         transform.localEulerAngles = new Vector3(0f, 0f, MathF.Atan2(direction.Y, direction.X) * 180f / MathF.PI - 90f);
     }
 }

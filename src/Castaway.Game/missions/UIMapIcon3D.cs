@@ -85,16 +85,26 @@ public class UIMapIcon3D : Behaviour
         isIns = true;
     }
 
+    private RectTransform? flgRect;
+    private Vector3 placedFrom = new(float.NaN, 0f, 0f);
+
+    // Only a moved object moves its marker: setting the same place again would still mark the map for layout.
     private void Place()
     {
         if (flg1Icon == null || parent == null)
         {
             return;
         }
-        RectTransform rect = RectTransform.Of(flg1Icon);
+        Vector3 world = transform.position;
+        if (world == placedFrom)
+        {
+            return;
+        }
+        placedFrom = world;
+        flgRect ??= RectTransform.Of(flg1Icon);
         RectTransform? map = parent.GetComponent<RectTransform>();
-        v = MapPosition.OnMap(transform.position, map == null ? Vector2.Zero : map.sizeDelta);
-        rect.anchoredPosition = v;
+        v = MapPosition.OnMap(world, map == null ? Vector2.Zero : map.sizeDelta);
+        flgRect.anchoredPosition = v;
     }
 
     protected override void FixedUpdate()
