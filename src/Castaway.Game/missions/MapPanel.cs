@@ -27,6 +27,10 @@ public class MapPanel : UI_Ctrl
         mapZooImg = UiNodes.Get<RectTransform>(transform, "scaleImg/mapZooImg");
         Transform? holder = mapZooImg != null && mapZooImg.transform.childCount > 0 ? mapZooImg.transform.GetChild(0) : null;
         playerPos = holder == null ? null : UiNodes.Get<RectTransform>(holder, "playerPos");
+        if (holder != null && mapZooImg != null)
+        {
+            CreatureMapMarks.Place(holder, mapZooImg.sizeDelta, GameScene.instance?.enemyBornPointList);
+        }
     }
 
     // Placed on every showing, however the map was opened (the minimap, or the HUD's map button by name).

@@ -28,6 +28,14 @@ public class SmallMap : Behaviour, IButtonHandler
         player_img = UiNodes.Get<RectTransform>(transform, "center/player_img");
     }
 
+    protected override void Start()
+    {
+        if (map_img != null)
+        {
+            CreatureMapMarks.Place(map_img.transform, map_img.sizeDelta, GameScene.instance?.enemyBornPointList);
+        }
+    }
+
     protected override void OnDestroy()
     {
         if (instance == this)

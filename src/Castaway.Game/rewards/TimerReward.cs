@@ -33,7 +33,17 @@ public class TimerReward : Behaviour, IButtonHandler
         text = UiNodes.Get<Text>(transform, "text");
     }
 
-    protected override void Start() => Restart();
+    protected override void Start()
+    {
+        if (timeTexts[0] == null)
+        {
+            for (int i = 0; i <= Period; i++)
+            {
+                timeTexts[i] = CalculateUtils.NumberToMinute(i);
+            }
+        }
+        Restart();
+    }
 
     protected override void Update()
     {
@@ -97,5 +107,13 @@ public class TimerReward : Behaviour, IButtonHandler
         UiNodes.SetText(text, ReadyText);
     }
 
-    private void ShowTime() => UiNodes.SetText(text, CalculateUtils.NumberToMinute(finishTime));
+    // Made once for every value at the first start: the chest ticks every second of play and must not
+    // allocate while it counts.
+    private static readonly string?[] timeTexts = new string?[Period + 1];
+
+    private void ShowTime()
+    {
+        int left = Math.Clamp(finishTime, 0, Period);
+        UiNodes.SetText(text, timeTexts[left] ?? CalculateUtils.NumberToMinute(left));
+    }
 }

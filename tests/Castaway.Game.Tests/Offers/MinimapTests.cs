@@ -82,5 +82,43 @@ public sealed class MinimapTests
         Assert.Equal(new Vector2(450f, 450f), panel.playerPos.anchoredPosition);
     }
 
+    [Fact]
+    public void Every_spawn_point_shows_its_kinds_on_both_maps_beneath_the_guidance_markers()
+    {
+        using var world = new PanelsWorld();
+        Transform points = GameScene.instance!.enemyBornPointList!;
+        int kinds = 0;
+        for (int i = 0; i < points.childCount; i++)
+        {
+            kinds += points.GetChild(i).GetComponent<Castaway.Game.Creatures.EnemyBorn>()?.enemyBorn.Count ?? 0;
+        }
+        Assert.True(kinds > 0);
+        SmallMap map = Minimap(world);
+        world.Host.Step();
+        Marker(new Vector3(100f, 0f, 100f), "gt", MapFlgType.Mission);
+
+        Transform picture = map.map_img!.transform;
+        Assert.Equal(kinds, CountMarks(picture));
+        Assert.StartsWith(CreatureMapMarks.Prefix, picture.GetChild(0).gameObject.name);
+        Assert.Equal("gt", picture.GetChild(picture.childCount - 1).gameObject.name);
+        Assert.Equal(CreatureMapMarks.Scale, picture.GetChild(0).localScale.X);
+        Assert.NotNull(picture.GetChild(0).GetComponent<Image>()!.sprite);
+
+        world.UI.ShowUIPanel(PathData.UIPanel_MapPanel);
+        Transform full = world.Panel(PathData.UIPanel_MapPanel).transform.Find("scaleImg/mapZooImg")!.GetChild(0);
+        Assert.Equal(kinds, CountMarks(full));
+        Assert.Equal("playerPos", full.GetChild(full.childCount - 1).gameObject.name);
+    }
+
+    private static int CountMarks(Transform parent)
+    {
+        int marks = 0;
+        for (int i = 0; i < parent.childCount; i++)
+        {
+            marks += parent.GetChild(i).gameObject.name.StartsWith(CreatureMapMarks.Prefix, StringComparison.Ordinal) ? 1 : 0;
+        }
+        return marks;
+    }
+
     private static float NormalisedZ(float z) => z > 180f ? z - 360f : z;
 }
