@@ -57,6 +57,40 @@ public sealed class SettingsAndDebugTests
         Assert.True(player.isPlaying);
     }
 
+    [Fact]
+    public void On_the_island_the_reset_puts_the_player_back_and_in_another_area_it_is_not_offered()
+    {
+        using var world = new PanelsWorld();
+        Castaway.Game.Player.PlayerCtrl player = GameScene.instance!.player!;
+        player.transform.position = new System.Numerics.Vector3(10f, 5f, 10f);
+        GameObject panel = world.UI.ShowUIPanel(PathData.UIPanel_SettingPanel)!;
+        Assert.True(panel.transform.Find("scaleImg/page_0/resetPosBtn")!.gameObject.activeSelf);
+
+        world.Click(PathData.UIPanel_SettingPanel, "resetPosBtn");
+        Assert.Equal(Castaway.Game.Player.PlayerCtrl.RescuePoint, player.transform.position);
+
+        panel.SetActive(false);
+        GameScene.instance.bigScene!.SetActive(false);
+        panel.SetActive(true);
+        Assert.False(panel.transform.Find("scaleImg/page_0/resetPosBtn")!.gameObject.activeSelf);
+        GameScene.instance.bigScene.SetActive(true);
+    }
+
+    [Fact]
+    public void Back_to_the_menu_saves_the_island_and_opens_the_menu_to_the_menu_music()
+    {
+        using var game = new Castaway.Game.Tests.Front.FrontDoor();
+        game.PlayInto("newGameBt");
+        game.Data.saveModuleData.gold = 4321;
+        UIManager.instance!.ShowUIPanel(PathData.UIPanel_SettingPanel);
+        game.Click("backHome_bt");
+
+        Assert.True(game.Host.StepUntil(() => game.ActiveScene == GameManager.MenuSceneName, 600));
+        game.Host.Step(5);
+        Assert.Equal(4321, (int)game.SavedProgress()["gold"]!);
+        Assert.Equal(SoundName.music_menuScene, SoundManager.instance?.bgMusicAudioSource?.clip?.name);
+    }
+
     [Theory]
     [InlineData(new[] { 1, 2, 3, 4 }, true)]
     [InlineData(new[] { 1, 3, 2, 3, 4 }, true)]
