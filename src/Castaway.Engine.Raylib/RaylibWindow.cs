@@ -134,8 +134,18 @@ public sealed class RaylibWindow : IRenderBackend, IDisposable
             _targetFps = fps;
             Rl.SetTargetFPS(fps);
         }
-        // Full-screen requests are kept windowed on the desktop; only the size is applied.
-        if (Engine.Screen.TakeRequest() is { } request) Rl.SetWindowSize(request.w, request.h);
+        var monitor = Rl.GetCurrentMonitor();
+        if (Engine.Screen.TakeRequest() is { } request)
+        {
+            // Full screen takes the monitor's own size, so the monitor's mode never changes.
+            if (request.full != Rl.IsWindowFullscreen())
+            {
+                if (request.full) Rl.SetWindowSize(Rl.GetMonitorWidth(monitor), Rl.GetMonitorHeight(monitor));
+                Rl.ToggleFullscreen();
+            }
+            if (!request.full) Rl.SetWindowSize(request.w, request.h);
+        }
+        Engine.Screen.SetMonitor(Rl.GetMonitorWidth(monitor), Rl.GetMonitorHeight(monitor), Rl.IsWindowFullscreen());
         Engine.Screen.SetActualSize(Rl.GetScreenWidth(), Rl.GetScreenHeight());
     }
 

@@ -26,6 +26,7 @@ public sealed class GameSession
         Loop = new EngineLoop(Application.DefaultDataPath(options.DataDir), options.Headless, options.Seed);
         _frameLimit = options.Frames;
         if (script != null) _script = new ScriptRunner(script, screenshot);
+        Screen.sizeFixed = options.SizeGiven;
         Castaway.Game.GameBoot.Register();
         Castaway.Game.Core.GameManager.debugRun = options.Debug;
         if (options.Scene != null) Castaway.Game.Content.Showcase.ShowcaseContent.Register();

@@ -21,6 +21,8 @@ public sealed record ProgramOptions
     public bool Debug { get; init; }
     /// <summary>The window's size in pixels when it opens.</summary>
     public (int Width, int Height) Size { get; init; } = (1280, 720);
+    /// <summary>The size came from --size: it holds for this run over the stored window settings.</summary>
+    public bool SizeGiven { get; init; }
 
     /// <exception cref="ArgumentException">An unknown option or a bad value, with a message for the player.</exception>
     public static ProgramOptions Parse(IReadOnlyList<string> args)
@@ -45,7 +47,7 @@ public sealed record ProgramOptions
                 "--seed" => o with { Seed = Int(int.MinValue) },
                 "--headless" => o with { Headless = true },
                 "--script" => o with { Script = Value() },
-                "--size" => o with { Size = ParseSize(a, Value()) },
+                "--size" => o with { Size = ParseSize(a, Value()), SizeGiven = true },
                 "--scene" => o with { Scene = Value() },
                 "--debug" => o with { Debug = true },
                 "--help" or "-h" => o with { Help = true },

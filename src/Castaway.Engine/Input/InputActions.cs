@@ -19,6 +19,8 @@ public static class InputActions
     public const string DebugGuide1 = "DebugGuide1";
     public const string DebugGuide2 = "DebugGuide2";
     public const string DebugGuide3 = "DebugGuide3";
+    /// <summary>The HUD's timed gold chest (F2).</summary>
+    public const string TimerChest = "TimerChest";
     /// <summary>The phone's back key (Escape on the desktop).</summary>
     public const string Back = "Back";
     /// <summary>HUD: the pick-up button (E).</summary>

@@ -62,6 +62,7 @@ public sealed class KeyBindings
         Bind(InputActions.FreeMount, KeyCode.F10);
         Bind(InputActions.Debug, KeyCode.F12);
         Bind(InputActions.Focus, PadKeys.Menu);
+        Bind(InputActions.TimerChest, KeyCode.F2);
     }
 
     /// <summary>Replaces the keys of an action; no keys leaves it unbound.</summary>

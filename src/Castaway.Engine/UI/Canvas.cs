@@ -64,7 +64,7 @@ public sealed class Canvas : UIBehaviour
         float w = Screen.width, h = Screen.height;
         var logW = MathF.Log2(w / referenceResolution.X);
         var logH = MathF.Log2(h / referenceResolution.Y);
-        scaleFactor = MathF.Pow(2f, logW + (logH - logW) * Mathf.Clamp01(matchWidthOrHeight));
+        scaleFactor = MathF.Pow(2f, logW + (logH - logW) * Mathf.Clamp01(matchWidthOrHeight)) * Screen.uiScale;
         var rt = rectTransform;
         var t = transform;
         if (rt.pivot != new Vector2(0.5f, 0.5f)) rt.pivot = new Vector2(0.5f, 0.5f);

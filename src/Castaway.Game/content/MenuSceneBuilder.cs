@@ -18,6 +18,7 @@ internal static class MenuSceneBuilder
     {
         new GameObject(GameManager.MenuSceneName).AddComponent<MenuScene>();
         UIManager ui = SceneCanvas.Build();
+        ui.gameObject.AddComponent<MenuBackKey>();
         GameObject menu = MenuPanelLayout.Build();
         menu.AddComponent<MenuPanel>();
         menu.transform.SetParent(ui.transform, false);

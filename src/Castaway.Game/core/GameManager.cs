@@ -31,12 +31,17 @@ public class GameManager : Behaviour
         if (instance == null)
         {
             instance = this;
+            DesktopSettings.ApplyStored();
         }
         isDebug |= debugRun;
         networkTime = GetComponent<NetWorkTime>();
         if (GetComponent<AssetBundleManager>() == null)
         {
             gameObject.AddComponent<AssetBundleManager>();
+        }
+        if (GetComponent<Rewards.DDOL>() == null)
+        {
+            gameObject.AddComponent<Rewards.DDOL>();
         }
         // The first copy is still called "GameManager(Clone)" here; it is named only after creation,
         // so a named one existing means this is a stray second copy that must not persist.

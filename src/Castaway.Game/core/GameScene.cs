@@ -107,6 +107,7 @@ public class GameScene : Behaviour
         }
         SaveModuleData record = data.saveModuleData;
         CountDownProduction(record);
+        Rewards.MysteryBoxClock.Repair(data.saveSystemData);
 
         // Static lambdas: a method group would make a new delegate every second.
         moistureTime = DrainTick(moistureTime, record.moistureValue, data, static (d, v) => d.UpdateMoisture(v));
@@ -178,6 +179,14 @@ public class GameScene : Behaviour
     public void SwitchGameSceneArea(string sceneName, EventCallBack? fun)
     {
     }
+
+    public GameObject? LoadSceneObject(string objName, bool isFindSameName)
+    {
+        Debug.Log("[stub] LoadSceneObject");
+        return null;
+    }
+
+    public void HideSceneObject(string objName) => Debug.Log("[stub] HideSceneObject");
 
     // Called by the player controller every frame: patrolling island creatures are shown only near the view.
     public void HideEnemy()

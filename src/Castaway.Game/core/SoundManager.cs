@@ -45,7 +45,6 @@ public class SoundManager : Behaviour
         }
     }
 
-    // The settings panel stops and restarts the music source itself, so the music setting is not read here.
     public void PlayBgMusic(string soundName, float volume)
     {
         if (bgMusicAudioSource == null || !audioDic.TryGetValue(soundName, out AudioClip? clip))
@@ -57,6 +56,11 @@ public class SoundManager : Behaviour
         bgMusicAudioSource.clip = clip;
         bgMusicAudioSource.volume = volume;
         bgMusicAudioSource.Play();
+        // With music switched off the new clip waits paused, so switching music on resumes the scene's own.
+        if (DataManager.instance != null && !DataManager.instance.saveSystemData.isPlayMusic)
+        {
+            bgMusicAudioSource.Pause();
+        }
     }
 
     public void PlaySound(string soundName, float volume)

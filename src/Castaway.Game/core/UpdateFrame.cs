@@ -61,7 +61,8 @@ public class UpdateFrame : Behaviour
         {
             GameManager.instance.isLower = true;
         }
-        Screen.SetResolution((int)(width / 1.5f), (int)(height / 1.5f), true);
+        // The window mode stays as the player chose it: asking full screen here would change the monitor's mode.
+        Screen.SetResolution((int)(width / 1.5f), (int)(height / 1.5f), Screen.fullScreen);
         if (DataManager.instance != null)
         {
             DataManager.instance.saveSystemData.isShowShadow = false;

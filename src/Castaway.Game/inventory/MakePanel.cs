@@ -181,7 +181,7 @@ public class MakePanel : UI_Ctrl
         }
         if (materials.Length > 0 && amounts.Length > 0 && !store.IsImpletion(pocket, materials[0], amounts[0]))
         {
-            UIManager.instance?.ShowGiftBag(KnapsackManager.AddKnapsackGiftBag);
+            UIManager.instance?.ShowGiftBag(Castaway.Game.Rewards.RewardType.AddKnapsackGiftBag);
             return;
         }
         PropID product = recipe.makePropID;

@@ -1,6 +1,6 @@
 namespace Castaway.Game.Rewards;
 
-// The offers a gift bag can hold; the ints are what the panel manager's gift-bag call takes.
+// The kinds of gift bag; the numbers are the ones the survival clock and the container store pass.
 public enum RewardType
 {
     GoldGiftBag = 0,

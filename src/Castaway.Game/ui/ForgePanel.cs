@@ -294,7 +294,7 @@ public class ForgePanel : UI_Ctrl
         }
         if (!store.IsImpletion(pocket, product, 1))
         {
-            uiManager?.ShowGiftBag(KnapsackManager.AddKnapsackGiftBag);
+            uiManager?.ShowGiftBag(Castaway.Game.Rewards.RewardType.AddKnapsackGiftBag);
             return;
         }
         string skin = KnapsackManager.GetPropData(product)?.Skin ?? "";

@@ -86,13 +86,13 @@ internal sealed class HudButtonRows
                 }
                 break;
             case "material_bt":
-                ui?.ShowGiftBag((int)RewardType.MaterialGiftBag);
+                ui?.ShowGiftBag(RewardType.MaterialGiftBag);
                 break;
             case "food_bt":
-                ui?.ShowGiftBag((int)RewardType.FoodGiftBag);
+                ui?.ShowGiftBag(RewardType.FoodGiftBag);
                 break;
             case "weapon_bt":
-                ui?.ShowGiftBag((int)RewardType.WeaponGiftBag);
+                ui?.ShowGiftBag(RewardType.WeaponGiftBag);
                 break;
             case "tame_bt":
                 ui?.ShowUIPanel("TameZooPanel");

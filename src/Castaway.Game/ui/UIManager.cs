@@ -3,6 +3,8 @@ using Castaway.Engine;
 using Castaway.Engine.UI;
 using Castaway.Game.Core;
 using Castaway.Game.Data;
+using Castaway.Game.Mounts;
+using Castaway.Game.Rewards;
 using JsonDataModule;
 using KnapsackModule;
 
@@ -37,7 +39,10 @@ public class UIManager : Behaviour
             hooks.showToast.Provide(this, ShowToast);
             hooks.showDialog.Provide(this, ShowDialog);
             hooks.showUIPanel.Provide(this, panelName => ShowUIPanel(panelName));
-            hooks.showGiftBag.Provide(this, rewardType => ShowGiftBag(rewardType));
+            hooks.showGiftBag.Provide(this, rewardType => ShowGiftBag((RewardType)rewardType));
+            GameHooks.instance.mounts.showZooMsgPanel.Provide(this, ShowZooMsgPanel);
+            // The reward granting is a plain object; the canvas plugs it in for the reward panel.
+            GameHooks.instance.rewards.rewardMultiple.Provide(this, GrantRewards);
         }
     }
 
@@ -48,6 +53,16 @@ public class UIManager : Behaviour
         {
             instance = null;
         }
+    }
+
+    private static void GrantRewards(KnapsackData? knapsackData, PropID[] propIDArr, int[] countArr, int multiple)
+    {
+        if (knapsackData == null)
+        {
+            Debug.LogError("奖励无法发放：没有背包");
+            return;
+        }
+        RewardManager.Instance.RewardMultiple(knapsackData, propIDArr, countArr, multiple);
     }
 
     public GameObject? ShowUIPanel(string panelName)
@@ -226,25 +241,7 @@ public class UIManager : Behaviour
             return null;
         }
         GameObject? hud = GetExistUIPanel(PathData.UIPanel_GamePanel);
-        return hud == null ? null : FindDeep(hud.transform, UiNames.Dialog);
-    }
-
-    private static GameObject? FindDeep(Transform root, string nodeName)
-    {
-        for (int i = 0; i < root.childCount; i++)
-        {
-            Transform child = root.GetChild(i);
-            if (child.gameObject.name == nodeName)
-            {
-                return child.gameObject;
-            }
-            GameObject? found = FindDeep(child, nodeName);
-            if (found != null)
-            {
-                return found;
-            }
-        }
-        return null;
+        return hud == null ? null : UiNodes.FindDeep(hud.transform, UiNames.Dialog);
     }
 
     public void ShowRamdonDialog(string[] textArr)
@@ -316,9 +313,9 @@ public class UIManager : Behaviour
         }
     }
 
-    public GameObject? ShowGiftBag(int rewardType)
+    public GiftBagPanel? ShowGiftBag(RewardType rewardType)
     {
-        if (rewardType == KnapsackManager.AddKnapsackGiftBag)
+        if (rewardType == RewardType.AddKnapsackGiftBag)
         {
             KnapsackData? pocket = KnapsackManager.instance == null ? null : KnapsackManager.instance.Knapsack_Pocket;
             if (pocket != null && pocket.row >= pocket.maxRow)
@@ -327,15 +324,14 @@ public class UIManager : Behaviour
                 return null;
             }
         }
-        GameObject? panel = ShowUIPanel(PathData.GiftBagPanel);
-        // The gift-bag panel fills itself for the offered kind.
-        panel?.SendMessage("ShowGiftBagData", rewardType);
+        GiftBagPanel? panel = ShowUIPanel<GiftBagPanel>(PathData.GiftBagPanel);
+        panel?.ShowGiftBagData(rewardType);
         return panel;
     }
 
     public void ShowPickupAssetsPanel(PropID propID) => ShowUIPanel(PathData.UIPanel_PickupAssetsPanel)?.SendMessage("SetData", propID);
 
-    public void ShowZooMsgPanel(PropID propID, bool isNew) => ShowUIPanel(PathData.ZooMsgPanel)?.SendMessage("InitView", (propID, isNew));
+    public void ShowZooMsgPanel(PropID propID, bool isNew) => ShowUIPanel<ZooMsgPanel>(PathData.ZooMsgPanel)?.InitView(propID, isNew);
 
     // The pen's upgrade panel, only while the player stands at the pen's upgrade post.
     public void ShowUpgradePanel()
@@ -349,7 +345,7 @@ public class UIManager : Behaviour
     public void ShowUpgradeProgressPanel(PropID propID, string msg, EventCallBack? callBack) =>
         ShowUIPanel<UpgradeProgressPanel>(PathData.UIPanel_UpgradeProgressPanel)?.InitView(propID, msg, callBack);
 
-    public void ShowJackpotPanel(LotteryData[] lotteryDatas) => ShowUIPanel(PathData.UIPanel_JackpotPanel)?.SendMessage("ShowJackpot", lotteryDatas);
+    public void ShowJackpotPanel(LotteryData[] lotteryDatas) => ShowUIPanel<JackpotPanel>(PathData.UIPanel_JackpotPanel)?.UpdateItems(lotteryDatas);
 
     // The tabbed frame with the requested panel in its slot and that tab switched on. A screen that does not
     // exist yet opens nothing, not even an empty frame.

@@ -33,4 +33,23 @@ public static class UiNodes
             image.sprite = Resources.Load<Sprite>(skin);
         }
     }
+
+    // A descendant anywhere below root, for panels that reach into another's layout by name.
+    public static GameObject? FindDeep(Transform root, string nodeName)
+    {
+        for (int i = 0; i < root.childCount; i++)
+        {
+            Transform child = root.GetChild(i);
+            if (child.gameObject.name == nodeName)
+            {
+                return child.gameObject;
+            }
+            GameObject? found = FindDeep(child, nodeName);
+            if (found != null)
+            {
+                return found;
+            }
+        }
+        return null;
+    }
 }

@@ -34,7 +34,8 @@ public class UpdateFrameTests : IDisposable
 
         Assert.InRange(watch.m_CurrentFps, framesPerSecond - 2, framesPerSecond + 2);
         Assert.Equal($"{watch.m_CurrentFps} FPS", watch.m_Text);
-        Assert.Equal(lowered ? (1280, 720, true) : (1920, 1080, false), (Screen.width, Screen.height, Screen.fullScreen));
+        // The window keeps its mode: full screen here would change the monitor's mode on the desktop.
+        Assert.Equal(lowered ? (1280, 720, false) : (1920, 1080, false), (Screen.width, Screen.height, Screen.fullScreen));
         Assert.Equal(lowered ? ShadowQuality.Disable : ShadowQuality.HardOnly, QualitySettings.shadows);
         Assert.Equal(!lowered, data.saveSystemData.isShowShadow);
         Assert.Equal(lowered, game.isLower);

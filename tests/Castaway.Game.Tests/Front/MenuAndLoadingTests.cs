@@ -150,9 +150,7 @@ public class MenuAndLoadingTests
 
     [Theory]
     [InlineData("help_bt", "打开设置界面")]
-    [InlineData("setting_bt", "缺少面板模板：UIPanel/SettingPanel")]
     [InlineData("knapsack_bt", "缺少面板模板：UIPanel/KnapsackPanel")]
-    [InlineData("signin_bt", "缺少面板模板：UIPanel/SigninPanel")]
     public void SideButtonsOpenTheirPanelsOrSayWhatIsMissing(string button, string expected)
     {
         using var game = new FrontDoor();
@@ -162,6 +160,33 @@ public class MenuAndLoadingTests
         bool toasted = UIManager.instance!.GetComponentsInChildren<ToastCtrl>().Any(t => t.transform.Find("Text")!.GetComponent<Text>()!.text == expected);
         Assert.True(toasted || game.Host.Log.Contains(expected));
         Assert.Equal(GameManager.MenuSceneName, game.ActiveScene);
+    }
+
+    [Theory]
+    [InlineData("setting_bt", "SettingPanel")]
+    [InlineData("signin_bt", "SigninPanel")]
+    public void SideButtonsOpenTheMenusOwnPanels(string button, string panel)
+    {
+        using var game = new FrontDoor();
+        game.Click(button);
+        game.Host.Step();
+
+        GameObject? opened = UIManager.instance!.GetExistUIPanel(panel);
+        Assert.True(opened is { activeSelf: true });
+        Assert.Equal(GameManager.MenuSceneName, game.ActiveScene);
+        // Neither the way back to the menu nor back onto the island means anything on the menu.
+        foreach (string button_ in new[] { "backHome_bt", "resetPosBtn" })
+        {
+            Transform? node = opened!.transform.Find("scaleImg/page_0/" + button_);
+            Assert.True(node == null || !node.gameObject.activeSelf);
+        }
+
+        // Esc closes it as its close button would.
+        Input.SetKey(KeyCode.Escape, true);
+        game.Host.Step();
+        Input.SetKey(KeyCode.Escape, false);
+        game.Host.StepSeconds(0.5f);
+        Assert.False(opened!.activeSelf);
     }
 
     [Fact]

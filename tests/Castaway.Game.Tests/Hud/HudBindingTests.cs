@@ -95,10 +95,10 @@ public sealed class HudBindingTests
         world.Button("make_bt").gameObject.SetActive(true);
         Assert.Equal(1, presses());
 
-        UIManager.instance!.ShowGiftBag(1);
+        UIManager.instance!.ShowGiftBag(Castaway.Game.Rewards.RewardType.MaterialGiftBag);
         world.Host.Step();
         world.Tap(KeyCode.K);
-        UIManager.instance.HidePnael(PathData.GiftBagPanel);
+        UIManager.instance!.HidePnael(PathData.GiftBagPanel);
         Assert.Equal(1, presses());
 
         UIManager.instance.KeepOutAllPanel(true);

@@ -278,10 +278,10 @@ public sealed class PanelManagerTests
         KnapsackData pocket = KnapsackManager.instance!.Knapsack_Pocket!;
         pocket.row = pocket.maxRow;
 
-        Assert.Null(world.UI.ShowGiftBag(KnapsackManager.AddKnapsackGiftBag));
+        Assert.Null(world.UI.ShowGiftBag(Castaway.Game.Rewards.RewardType.AddKnapsackGiftBag));
         Assert.Equal(["背包已满"], world.Toasts());
         Assert.Null(world.UI.GetExistUIPanel(PathData.GiftBagPanel));
-        Assert.NotNull(world.UI.ShowGiftBag(0));
+        Assert.NotNull(world.UI.ShowGiftBag(Castaway.Game.Rewards.RewardType.GoldGiftBag));
 
         world.UI.KeepOutAllPanel(true);
         GameObject blocker = world.Panel(PathData.UIPanel_KeepOutPanel);

@@ -113,12 +113,15 @@ public class DataManagerTests
 
         Assert.True(game.Data.UpdateZooItemBookData(PropID.Z_DODO));
         Assert.Equal(1, game.Data.saveModuleData.zooItemBookList[dodo]);
-        Assert.Equal([(PropID.Z_DODO, true)], game.Mounts.creaturePanels);
+        // The island's canvas shows the discovery pop-up.
+        Castaway.Engine.GameObject popUp = Castaway.Game.UI.UIManager.instance!.GetExistUIPanel(PathData.ZooMsgPanel)!;
+        Assert.Equal(PropID.Z_DODO, popUp.GetComponent<Castaway.Game.Mounts.ZooMsgPanel>()!.zooPropID);
+        popUp.SetActive(false);
         Assert.Equal(1, game.Data.GatZooItemBookToReceiveCount());
 
         Assert.False(game.Data.UpdateZooItemBookData(PropID.Z_DODO));
         Assert.False(game.Data.UpdateZooItemBookData(PropID.M_Wood));
-        Assert.Single(game.Mounts.creaturePanels);
+        Assert.False(popUp.activeSelf);
         var saved = game.SavedProgress()["zooItemBookList"]!.AsArray();
         Assert.Equal(1, (int)saved[dodo]!);
     }

@@ -74,8 +74,17 @@ internal static class GamePanelLayout
         AddCatalogue(panel);
         AddBubble(panel);
         AddFocusRing(panel);
+        AddFps(panel);
         panel.AddComponent<GamePanel>();
         return panel;
+    }
+
+    // The frame-rate readout the desktop settings switch on, top centre, never in the way of a press.
+    private static void AddFps(GameObject panel)
+    {
+        GameObject fps = PanelKit.Label(panel, FpsReadout.NodeName, "", new Vector2(0f, 510f), new Vector2(300f, 50f), UiTheme.BodyFont, UiTheme.TextLight, TextAnchor.MiddleCenter);
+        fps.GetComponent<Text>()!.raycastTarget = false;
+        fps.AddComponent<FpsReadout>();
     }
 
     // Lowest on the screen, so every control above it takes its own presses. Its named spots are where a play
@@ -223,6 +232,7 @@ internal static class GamePanelLayout
         TopLeft(free, Margin + 3f * (Small + 16f), top);
         free.AddComponent<VideoActive>();
         free.SetActive(false);
+        TopLeft(TimerRewardLayout.Add(panel, Vector2.Zero), Margin, top + Small + 24f);
     }
 
     private static void AddMenu(GameObject panel)
@@ -230,6 +240,7 @@ internal static class GamePanelLayout
         // The minimap's corner is kept clear for it.
         GameObject minimap = PanelKit.Node(panel, "minimapPlace", Vector2.Zero, new Vector2(MinimapSize, MinimapSize));
         Corner(minimap, new Vector2(1f, 1f), new Vector2(-Margin, -Margin));
+        MapLayouts.AddSmallMap(minimap, Vector2.Zero);
         const int perRow = 6;
         for (int i = 0; i < MenuButtons.Length; i++)
         {

@@ -1,7 +1,10 @@
 using Castaway.Engine;
 using Castaway.Game.Core;
 using Castaway.Game.Data;
+using Castaway.Game.Missions;
+using Castaway.Game.Mounts;
 using Castaway.Game.Player;
+using Castaway.Game.Rewards;
 using Castaway.Game.UI;
 
 namespace Castaway.Game.Content.Panels;
@@ -27,8 +30,18 @@ internal static class PanelContent
         Panel<UpgradeProgressPanel>(PathData.UIPanel_UpgradeProgressPanel, StationPanelLayouts.UpgradeProgress);
         Resources.RegisterTemplate(UiNames.PanelFolder + PathData.UIPanel_GamePanel, GamePanelLayout.Build);
         Resources.RegisterTemplate(UiNames.PanelFolder + PathData.UIPanel_KeepOutPanel, KeepOutPanelLayout.Build);
-        Resources.RegisterTemplate(UiNames.PanelFolder + PathData.GiftBagPanel, GiftBagPanelLayout.Build);
         Panel<CoreSystemPanel>(PathData.UIPanel_CoreSystemPanel, CoreSystemPanelLayout.Build);
+        Panel<SettingPanel>(PathData.UIPanel_SettingPanel, SettingPanelLayout.Build);
+        Panel<DebugPanel>(PathData.UIPanel_DebugPanel, DebugPanelLayout.Build);
+        Panel<GiftBagPanel>(PathData.GiftBagPanel, GiftBagPanelLayout.Build);
+        Panel<SigninPanel>(PathData.UIPanel_SigninPanel, SigninPanelLayout.Build);
+        Panel<ShopPanel>(PathData.UIPanel_ShopPanel, ShopPanelLayout.Build);
+        Panel<MysteryBoxPanel>(PathData.UIPanel_MysteryBoxPanel, MysteryBoxPanelLayout.Build);
+        Panel<JackpotPanel>(PathData.UIPanel_JackpotPanel, JackpotPanelLayout.Build);
+        Panel<ZooMsgPanel>(PathData.ZooMsgPanel, ZooBookLayouts.BuildMsg);
+        Panel<ZooItemBookPanel>(PathData.ZooItemBookPanel, ZooBookLayouts.BuildBook);
+        Panel<MapPanel>(PathData.UIPanel_MapPanel, MapLayouts.BuildMapPanel);
+        MapLayouts.Register();
         Resources.RegisterTemplate(UiNames.ToastTemplate, ToastLayout.Build);
         Resources.RegisterTemplate(UiNames.TraceTemplate, UITraceLayout.Build);
         Panel<KnapsackModule.KnapsackPanel>(PathData.UIPanel_KnapsackPanel, KnapsackPanelLayout.Build);

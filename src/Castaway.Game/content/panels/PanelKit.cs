@@ -50,6 +50,30 @@ internal static class PanelKit
         return button;
     }
 
+    // A labelled on/off switch: the box on the left shows its check while on.
+    public static GameObject Switch(GameObject parent, string name, string caption, Vector2 pos, Vector2 size = default)
+    {
+        Vector2 rowSize = size == default ? new Vector2(420f, 80f) : size;
+        GameObject row = Fill(parent, name, pos, rowSize, UiTheme.IconFrame, UiTheme.ButtonRadius);
+        GameObject box = Fill(row, "box", new Vector2(-rowSize.X / 2f + 50f, 0f), new Vector2(56f, 56f), UiTheme.IconFrameEdge, 10f);
+        GameObject check = Fill(box, "Checkmark", Vector2.Zero, new Vector2(40f, 40f), UiTheme.ButtonOk, 8f);
+        check.GetComponent<Image>()!.raycastTarget = false;
+        Label(row, "Label", caption, new Vector2(40f, 0f), new Vector2(rowSize.X - 110f, rowSize.Y), UiTheme.BodyFont, UiTheme.TextDark, TextAnchor.MiddleLeft);
+        Toggle toggle = row.AddComponent<Toggle>();
+        toggle.graphic = check.GetComponent<Image>();
+        toggle.SetIsOnWithoutNotify(false);
+        return row;
+    }
+
+    // A choice among several: a button whose "mark" shows while it is the chosen one.
+    public static GameObject Choice(GameObject parent, string name, string caption, Vector2 pos, Vector2 size)
+    {
+        GameObject button = Button(parent, name, caption, pos, UiTheme.ButtonNeutral, size);
+        GameObject mark = Fill(button, "mark", new Vector2(0f, -size.Y / 2f + 6f), new Vector2(size.X - 30f, 8f), UiTheme.ButtonOk, 4f);
+        mark.GetComponent<Image>()!.raycastTarget = false;
+        return button;
+    }
+
     // An item picture in its rounded frame, with the count in the lower right corner.
     public static GameObject IconCell(GameObject parent, string name, Vector2 pos)
     {

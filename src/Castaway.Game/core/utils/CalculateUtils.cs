@@ -70,14 +70,15 @@ public sealed class CalculateUtils
         return null;
     }
 
-    // "m分ss秒" for a production countdown; "0分0秒" once it has run out.
+    // 905 reads 15分05秒, 59 reads 0分59秒; nothing left reads 0分0秒.
     public static string NumberToMinute(int seconds)
     {
         if (seconds <= 0)
         {
             return "0分0秒";
         }
-        int s = seconds % 60;
-        return (seconds / 60) + "分" + (s < 10 ? "0" : "") + s + "秒";
+        int rest = seconds % 60;
+        return (seconds / 60).ToString(System.Globalization.CultureInfo.InvariantCulture) + "分"
+            + (rest < 10 ? "0" : "") + rest.ToString(System.Globalization.CultureInfo.InvariantCulture) + "秒";
     }
 }

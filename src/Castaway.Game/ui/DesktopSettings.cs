@@ -1,0 +1,90 @@
+using Castaway.Engine;
+
+namespace Castaway.Game.UI;
+
+// The desktop page's choices: window mode, window size, interface scale and the frame-rate readout. They are
+// preferences of this machine, not of the saved game, so they live in the preferences store under keys of
+// their own and never in the save records.
+public static class DesktopSettings
+{
+    public const string WindowModeKey = "windowMode";
+    public const string WindowSizeKey = "windowSize";
+    public const string UiScaleKey = "uiScale";
+    public const string ShowFpsKey = "showFps";
+
+    public const int Windowed = 0;
+    public const int FullScreen = 1;
+
+    public static readonly (int width, int height)[] WindowSizes = [(1280, 720), (1600, 900), (1920, 1080)];
+    public static readonly float[] UiScales = [0.75f, 1f, 1.25f];
+    public const int DefaultUiScale = 1;
+
+    public static int windowMode => Clamp(PlayerPrefs.GetInt(WindowModeKey, Windowed), 0, 1);
+    public static int windowSize => Clamp(PlayerPrefs.GetInt(WindowSizeKey, 0), 0, WindowSizes.Length - 1);
+    public static int uiScale => Clamp(PlayerPrefs.GetInt(UiScaleKey, DefaultUiScale), 0, UiScales.Length - 1);
+    public static bool showFps => PlayerPrefs.GetInt(ShowFpsKey, 0) == 1;
+
+    // A size that does not fit the monitor is not offered.
+    public static bool Fits(int index) =>
+        WindowSizes[index].width <= Screen.monitorWidth && WindowSizes[index].height <= Screen.monitorHeight;
+
+    public static void SetWindowMode(int mode) => Store(WindowModeKey, Clamp(mode, 0, 1), ApplyWindow);
+
+    public static void SetWindowSize(int index)
+    {
+        if (index < 0 || index >= WindowSizes.Length || !Fits(index))
+        {
+            Debug.Log("窗口尺寸超出屏幕：" + index);
+            return;
+        }
+        Store(WindowSizeKey, index, ApplyWindow);
+    }
+
+    public static void SetUiScale(int index) => Store(UiScaleKey, Clamp(index, 0, UiScales.Length - 1), ApplyScale);
+
+    public static void SetShowFps(bool show) => Store(ShowFpsKey, show ? 1 : 0, null);
+
+    // At start and on every change. Headless runs only store: there is no window to change, and a test's
+    // canvas keeps the scale its layout check expects unless the test sets it.
+    public static void ApplyStored()
+    {
+        ApplyWindow();
+        ApplyScale();
+    }
+
+    private static void Store(string key, int value, Action? apply)
+    {
+        PlayerPrefs.SetInt(key, value);
+        PlayerPrefs.Save();
+        apply?.Invoke();
+    }
+
+    private static void ApplyWindow()
+    {
+        // --size holds for its run: the stored choice waits for the next start.
+        if (Application.isHeadless || Screen.sizeFixed)
+        {
+            return;
+        }
+        (int width, int height) size = WindowSizes[windowSize];
+        if (windowMode == FullScreen)
+        {
+            Screen.SetResolution(Screen.monitorWidth, Screen.monitorHeight, true);
+        }
+        else
+        {
+            Screen.SetResolution(size.width, size.height, false);
+        }
+    }
+
+    private static void ApplyScale()
+    {
+        if (Application.isHeadless)
+        {
+            return;
+        }
+        Screen.uiScale = UiScales[uiScale];
+    }
+
+    private static int Clamp(int value, int min, int max) => value < min ? min : value > max ? max : value;
+}

@@ -1,0 +1,35 @@
+using Castaway.Engine;
+using Castaway.Engine.UI;
+
+namespace Castaway.Game.UI;
+
+// On the menu, Esc (the phone's back key) closes the panel on top through its own close button, so it
+// closes exactly as a click would (animation, saving).
+public class MenuBackKey : Behaviour
+{
+    public const string CloseButton = "close_bt";
+
+    protected override void Update()
+    {
+        if (!Input.bindings.GetDown(InputActions.Back))
+        {
+            return;
+        }
+        for (int i = transform.childCount - 1; i >= 0; i--)
+        {
+            Transform panel = transform.GetChild(i);
+            if (!panel.gameObject.activeSelf || panel.GetComponent<UI_Ctrl>() == null)
+            {
+                continue;
+            }
+            foreach (Button button in panel.GetComponentsInChildren<Button>(true))
+            {
+                if (button.gameObject.name == CloseButton && button.gameObject.activeInHierarchy)
+                {
+                    ((IScriptClickable)button).ScriptClick();
+                    return;
+                }
+            }
+        }
+    }
+}
