@@ -43,7 +43,10 @@ internal static class BuildingControlsLayout
         GameObject content = PanelKit.Node(viewport, BuildMananger.CataloguePath[3], Vector2.Zero, new Vector2(880f, 140f));
         for (int i = 0; i < Pieces.Length; i++)
         {
-            PanelKit.Button(content, Pieces[i], Captions[i], new Vector2(-365f + i * 146f, 0f), UiTheme.ButtonNeutral, new Vector2(130f, 120f));
+            GameObject entry = PanelKit.Button(content, Pieces[i], Captions[i], new Vector2(-365f + i * 146f, 0f), UiTheme.ButtonNeutral, new Vector2(130f, 120f));
+            GameObject mark = PanelKit.Fill(entry, BuildMananger.SelectedMark, new Vector2(0f, -50f), new Vector2(100f, 10f), Mark, 5f);
+            mark.GetComponent<Image>()!.raycastTarget = false;
+            mark.SetActive(false);
         }
         root.SetActive(false);
     }
