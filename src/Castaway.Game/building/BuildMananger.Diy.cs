@@ -12,6 +12,7 @@ public partial class BuildMananger
 {
     public const int DiyWoodCost = 5;
     public const string FirstPiece = "Roof_Metal";
+    public const string SelectedMark = "selected";
     public static readonly string[] CataloguePath = ["BuildingPanel", "Scroll View", "Viewport", "Content"];
 
     private int deleteMask;
@@ -151,12 +152,18 @@ public partial class BuildMananger
         return node;
     }
 
+    // The entry's sprite, and its "selected" frame where the layout draws one instead of a sprite.
     private void MarkCatalogue(string name, bool selected)
     {
-        Image? entry = Catalogue()?.Find(name)?.GetComponent<Image>();
-        if (entry != null)
+        Transform? entry = Catalogue()?.Find(name);
+        if (entry == null)
         {
-            entry.sprite = selected ? selectedImg : normalImg;
+            return;
         }
+        if (entry.GetComponent<Image>() is { } image)
+        {
+            image.sprite = selected ? selectedImg : normalImg;
+        }
+        entry.Find(SelectedMark)?.gameObject.SetActive(selected);
     }
 }

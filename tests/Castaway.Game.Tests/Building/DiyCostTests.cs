@@ -1,6 +1,7 @@
 using System.Numerics;
 using Castaway.Engine;
 using Castaway.Game.Building;
+using Castaway.Game.Core;
 using Castaway.Game.Data;
 using Castaway.Game.Player;
 using Castaway.Game.Tests.Panels;
@@ -95,6 +96,9 @@ public sealed class DiyCostTests
         camp.Click("buildingModel_bt");
         camp.Click("Wall_Wood");
         GameObject wall = camp.Builder.currentObj!;
+        Transform catalogue = GameScene.instance!.gamePanel!.transform.Find("BuildingPanel/Scroll View/Viewport/Content")!;
+        Assert.True(catalogue.Find("Wall_Wood/selected")!.gameObject.activeSelf);
+        Assert.False(catalogue.Find("Roof_Metal/selected")!.gameObject.activeSelf);
         camp.Click("exitBuild_bt");
         Assert.False(camp.Builder.isDIY);
         Assert.False(camp.Builder.isPickUp);
