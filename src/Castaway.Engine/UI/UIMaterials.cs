@@ -4,6 +4,8 @@ namespace Castaway.Engine.UI;
 public static class UIMaterials
 {
     public const string GreyShader = "UI/Grey";
+    /// <summary>A darkening with a soft round hole: "_Center" (canvas units from the canvas centre) and "_Slider" (the radius), faded by the colour's alpha.</summary>
+    public const string HoleShader = "UI/Hole";
 
     /// <summary>Draws pictures in grey (locked or unavailable entries).</summary>
     public static Material Grey { get; } = new("UIGrey") { shaderName = GreyShader, renderQueue = 3000 };
