@@ -149,10 +149,7 @@ public class GuidanceMananger : Behaviour
             return;
         }
         int first = module.currentMissionList[0];
-        if (first != module.guideStep)
-        {
-            module.guideStep = StepForMission(first);
-        }
+        module.guideStep = StepForMission(first);
     }
 
     // 8, 9, 0, 1 … 7, 10, 11, 12: step 8 is taken by the berries before the first steps, and 9 by the DODO.
@@ -248,6 +245,10 @@ public class GuidanceMananger : Behaviour
         return image;
     }
 
+    // A sub-step with no control of its own: a hook points at the right one when the time comes.
+    private bool IsIntendedEmpty(int step, int sub) =>
+        step < guideImageNames.Count && sub < guideImageNames[step].Length && guideImageNames[step][sub].Length == 0;
+
     public GameObject? HudButton(string name)
     {
         GameObject? hud = UIManager.instance?.GetExistUIPanel(PathData.UIPanel_GamePanel);
@@ -295,7 +296,7 @@ public class GuidanceMananger : Behaviour
             CheckButtonGuide(PropID.Z_DODO);
         }
         GuideData data = guideDatas[step];
-        if (data.images.Count > 0 && Image(0) == null && (step >= guideImageNames.Count || guideImageNames[step].Length == 0 || guideImageNames[step][0].Length == 0))
+        if (data.images.Count > 0 && IsIntendedEmpty(step, 0))
         {
             currentStep = 1;
         }

@@ -1,7 +1,9 @@
 using Castaway.Engine;
 using Castaway.Game.Core;
 using Castaway.Game.Data;
+using Castaway.Game.Missions;
 using Castaway.Game.Player;
+using Castaway.Game.Rewards;
 using Castaway.Game.UI;
 
 namespace Castaway.Game.Content.Panels;
@@ -24,6 +26,9 @@ internal static class PanelContent
         Resources.RegisterTemplate(UiNames.PanelFolder + PathData.GiftBagPanel, GiftBagPanelLayout.Build);
         Resources.RegisterTemplate(UiNames.ToastTemplate, ToastLayout.Build);
         Resources.RegisterTemplate(UiNames.TraceTemplate, UITraceLayout.Build);
+        Panel<TaskPanel>(PathData.UIPanel_TaskPanel, TaskPanelLayout.Build);
+        Panel<MailPanel>(PathData.UIPanel_MailPanel, MailPanelLayout.Build);
+        Resources.RegisterTemplate(MailPanel.RowTemplate, MailPanelLayout.BuildRow);
     }
 
     private static void Panel<T>(string name, Func<GameObject> layout) where T : UI_Ctrl, new() =>
