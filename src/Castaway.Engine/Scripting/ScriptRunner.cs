@@ -96,6 +96,8 @@ public sealed class ScriptRunner
                 return true;
             case ScriptVerb.Drag:
                 return Drag(step);
+            case ScriptVerb.Tap:
+                return Tap(step);
             case ScriptVerb.Wait:
                 return _elapsed + dt >= step.Seconds - 1e-4f;
             case ScriptVerb.WaitFor:
@@ -200,6 +202,35 @@ public sealed class ScriptRunner
         return true;
     }
 
+    // A finger's press and release at the object's centre, through the event system, so whatever lies over
+    // the object (a panel, an overlay's filter) has its say; a press another object would take stops the script.
+    private bool Tap(ScriptStep step)
+    {
+        if (_frame == 0)
+        {
+            var target = Live(step, step.Target);
+            _dragFrom = ScreenPoint(step, step.Target);
+            var events = UI.EventSystem.current;
+            if (events != null)
+            {
+                events.Raycast(_dragFrom, out var hit);
+                var reached = hit.gameObject;
+                if (reached == null || (reached != target && !reached.transform.IsChildOf(target.transform)))
+                    throw new ScriptException($"script {step.Where}: the press reached '{(reached == null ? "nothing" : ScriptTargets.PanelOf(reached))}'");
+            }
+            _lastPointer = _dragFrom;
+            DrivesPointer = true;
+            Input.SetMouse(_dragFrom);
+            Input.SetKey(KeyCode.Mouse0, true);
+            Finger(_dragFrom, TouchPhase.Began);
+            return false;
+        }
+        Input.SetKey(KeyCode.Mouse0, false);
+        Finger(_dragFrom, TouchPhase.Ended);
+        _releasePointer = true;
+        return true;
+    }
+
     private void Finger(Vector2 position, TouchPhase phase)
     {
         Input.SetTouches([new Touch { fingerId = 0, position = position, deltaPosition = position - _lastPointer, phase = phase }]);
@@ -210,6 +241,13 @@ public sealed class ScriptRunner
     {
         var go = Live(step, name);
         if (go.GetComponent<IScriptPointerTarget>() is { } target) return target.scriptPointerPosition;
+        // A control on a screen canvas: its world corners are screen pixels.
+        if (go.GetComponent<UI.RectTransform>() is { } rect && rect.GetComponentInParent<UI.Canvas>() is { renderMode: UI.RenderMode.ScreenSpaceOverlay })
+        {
+            var corners = new Vector3[4];
+            rect.GetWorldCorners(corners);
+            return new Vector2((corners[0].X + corners[2].X) / 2f, (corners[0].Y + corners[2].Y) / 2f);
+        }
         var cam = Camera.main;
         if (cam != null)
         {

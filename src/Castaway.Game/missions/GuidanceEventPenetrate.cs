@@ -14,14 +14,18 @@ public class GuidanceEventPenetrate : Behaviour, ICanvasRaycastFilter
     public bool isLinear;
 
     private readonly Vector3[] corners = new Vector3[4];
-    // The release of the press that passed through; a press is judged when it happens.
-    private bool pressInside;
+    private Button? listened;
 
     public void SetTargetImage(GameObject? target, bool linear)
     {
         _targetImage = target;
         isLinear = linear;
+        listened?.onClick.RemoveListener(PressedWithoutPointer);
+        listened = target == null ? null : target.GetComponent<Button>();
+        listened?.onClick.AddListener(PressedWithoutPointer);
     }
+
+    protected override void OnDestroy() => listened?.onClick.RemoveListener(PressedWithoutPointer);
 
     // True keeps the touch on the overlay (swallowed); false lets it through to what lies below.
     public bool IsRaycastLocationValid(Vector2 screenPoint, Camera? eventCamera)
@@ -41,10 +45,6 @@ public class GuidanceEventPenetrate : Behaviour, ICanvasRaycastFilter
         if (IsRelease())
         {
             Released();
-        }
-        else
-        {
-            pressInside = true;
         }
         return false;
     }
@@ -67,7 +67,6 @@ public class GuidanceEventPenetrate : Behaviour, ICanvasRaycastFilter
     // A release inside the hole moves the tutorial on before the control's own click runs.
     public void Released()
     {
-        pressInside = false;
         canTouch = false;
         GuidanceMananger? guidance = GetComponent<GuidanceMananger>();
         if (guidance == null)
@@ -87,14 +86,12 @@ public class GuidanceEventPenetrate : Behaviour, ICanvasRaycastFilter
 
     // A press of the highlighted control that came without a pointer (a key binding, the gamepad's focus,
     // a script's click) counts as a release inside the hole; without it such a player stays at the
-    // sub-step for good.
-    public void PressedWithoutPointer(GameObject pressed)
+    // sub-step for good. A pointer's release has already cleared canTouch when the click arrives.
+    private void PressedWithoutPointer()
     {
-        if (_targetImage != null && canTouch && (pressed == _targetImage || pressed.transform.IsChildOf(_targetImage.transform)))
+        if (_targetImage != null && canTouch)
         {
             Released();
         }
     }
-
-    public bool wasPressedInside => pressInside;
 }

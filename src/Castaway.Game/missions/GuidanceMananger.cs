@@ -456,10 +456,31 @@ public class GuidanceMananger : Behaviour
         StepHole(Time.unscaledDeltaTime);
         if (isUpper)
         {
-            transform.SetAsLastSibling();
+            KeepOnTop();
         }
         UpdateWorldTarget();
         UpdateTips();
+    }
+
+    // Panels that must stay usable over the tutorial: its rewards, its story and the recovery offer.
+    private static readonly string[] AboveOverlay = [PathData.UIPanel_RewardPanel, PathData.DialogPanel, PathData.ZooMsgPanel, UiNames.PropertyPopUpPanel];
+
+    private void KeepOnTop()
+    {
+        transform.SetAsLastSibling();
+        UIManager? ui = UIManager.instance;
+        if (ui == null)
+        {
+            return;
+        }
+        foreach (string name in AboveOverlay)
+        {
+            GameObject? panel = ui.GetExistUIPanel(name);
+            if (panel != null && panel.activeSelf)
+            {
+                panel.transform.SetAsLastSibling();
+            }
+        }
     }
 
     // Critically damped toward the target radius, then breathing around it.

@@ -62,7 +62,8 @@ public class GameHooksTests
     public void EveryLandedSubsystemProvidesItsHooksOnTheMenuAndOnTheIsland()
     {
         using var game = new FrontDoor();
-        AssertLandedProvide("the menu");
+        // The tutorial overlay lives on the island's canvas only.
+        AssertLandedProvide("the menu", "guidance");
 
         game.PlayInto("newGameBt");
         AssertLandedProvide("the island");
@@ -73,11 +74,11 @@ public class GameHooksTests
         Assert.True(GameHooks.instance.containers.initKnapsackData.isProvided);
     }
 
-    private static void AssertLandedProvide(string where)
+    private static void AssertLandedProvide(string where, string? absentGroup = null)
     {
         Dictionary<(string, string), string> landedWith = Table.ToDictionary(t => (t.group, t.hook), t => t.landedWith);
         var leftToStandIn = AllHooks(GameHooks.instance)
-            .Where(x => HasLanded(landedWith[(x.group, x.hook.name)]) && !x.hook.isProvided)
+            .Where(x => x.group != absentGroup && HasLanded(landedWith[(x.group, x.hook.name)]) && !x.hook.isProvided)
             .Select(x => $"{x.group}.{x.hook.name} ({x.hook.subsystem})")
             .ToList();
         Assert.True(leftToStandIn.Count == 0, $"on {where}, landed subsystems leave these hooks to the stand-in: {string.Join(", ", leftToStandIn)}");

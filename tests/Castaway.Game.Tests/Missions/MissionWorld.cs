@@ -69,6 +69,18 @@ internal sealed class MissionWorld : IDisposable
 
     public bool IsShown(string panel, string path) => Node(panel, path).gameObject.activeInHierarchy;
 
+    // Plays a script as `--script` does, through the frame that lifts its last finger; the failure, if any.
+    public string? Play(string script)
+    {
+        var runner = new ScriptRunner(ScriptParser.Parse(script), _ => { });
+        for (int frame = 0; (!runner.Finished || runner.DrivesPointer) && frame < 3000; frame++)
+        {
+            runner.BeforeFrame(game.Host.FrameSeconds);
+            game.Host.Step();
+        }
+        return runner.Error;
+    }
+
     public List<string> Toasts() => game.Toasts();
 
     public int Gold => Module.gold;
