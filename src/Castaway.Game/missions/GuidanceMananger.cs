@@ -19,8 +19,8 @@ namespace Castaway.Game.Missions;
 // The step order and the hooks other panels call are fixed here; the steps themselves are data.
 public class GuidanceMananger : Behaviour
 {
-    public const string CenterProperty = "_Center";
-    public const string SliderProperty = "_Slider";
+    public const string CenterProperty = UIMaterials.CenterProperty;
+    public const string SliderProperty = UIMaterials.SliderProperty;
     public const string MakeButton = "make_bt";
     public const string PickupButton = "pickup_bt";
     public const string KnapsackButton = "knapsack_bt";
@@ -453,6 +453,10 @@ public class GuidanceMananger : Behaviour
 
     protected override void Update()
     {
+        if (canvas != null)
+        {
+            _material?.SetFloat(UIMaterials.CanvasScaleProperty, canvas.scaleFactor);
+        }
         StepHole(Time.unscaledDeltaTime);
         if (isUpper)
         {
