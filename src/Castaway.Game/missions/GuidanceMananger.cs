@@ -458,12 +458,28 @@ public class GuidanceMananger : Behaviour
             _material?.SetFloat(UIMaterials.CanvasScaleProperty, canvas.scaleFactor);
         }
         StepHole(Time.unscaledDeltaTime);
+        DebugGuides();
         if (isUpper)
         {
             KeepOnTop();
         }
         UpdateWorldTarget();
         UpdateTips();
+    }
+
+    // For development only: Z, X and C lead to the missions of records 2, 6 and 20.
+    private void DebugGuides()
+    {
+        if (GameManager.instance is not { isDebug: true })
+        {
+            return;
+        }
+        KeyBindings keys = Input.bindings;
+        int record = keys.GetDown(InputActions.DebugGuide1) ? 2 : keys.GetDown(InputActions.DebugGuide2) ? 6 : keys.GetDown(InputActions.DebugGuide3) ? 20 : -1;
+        if (record >= 0 && MissionManager.Mission(record) is { } mission)
+        {
+            MissonGuide(mission);
+        }
     }
 
     // Panels that must stay usable over the tutorial: its rewards, its story and the recovery offer.

@@ -228,4 +228,19 @@ public sealed class GuidanceTests
         Assert.Contains(MissonGuide.NotRespawned, world.Toasts());
         Assert.Contains(world.game.Host.Log.Lines, l => l.text == MissonGuide.ExitLog);
     }
+
+    [Fact]
+    public void TheGuideKeysWorkOnlyInADevelopmentBuild()
+    {
+        using var world = new MissionWorld();
+        world.Module.guideStep = 13;
+        Core.GameManager.instance!.isDebug = false;
+        Assert.Null(world.Play("key Z"));
+        Assert.Null(world.Guidance.missonGuide!.currentMissonData);
+
+        Core.GameManager.instance.isDebug = true;
+        Assert.Null(world.Play("key X"));
+        Assert.Same(PropData.MissionData[6], world.Guidance.missonGuide.currentMissonData);
+        Core.GameManager.instance.isDebug = false;
+    }
 }
