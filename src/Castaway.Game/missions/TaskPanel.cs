@@ -199,7 +199,7 @@ public class TaskPanel : UI_Ctrl
 
     private void DrawRow(Transform row, MissionData mission, int state, bool isMission)
     {
-        row.gameObject.name = Cached(idNames, mission.id, () => mission.id.ToString(CultureInfo.InvariantCulture));
+        row.gameObject.name = Cached(idNames, mission.id, mission.id, 0, "");
         UiNodes.SetText(UiNodes.Get<Text>(row, "title"), mission.title);
         UiNodes.SetText(UiNodes.Get<Text>(row, "message"), mission.message);
         int progress = MissionManager.Progress(mission);
@@ -209,8 +209,7 @@ public class TaskPanel : UI_Ctrl
         {
             bar.sizeDelta = new Vector2(BarValueWidth(shown, mission.count), BarHeight);
         }
-        UiNodes.SetText(UiNodes.Get<Text>(row, "progress/Text"), Cached(progressTexts, (shown, mission.count),
-            () => shown.ToString(CultureInfo.InvariantCulture) + "/" + mission.count.ToString(CultureInfo.InvariantCulture)));
+        UiNodes.SetText(UiNodes.Get<Text>(row, "progress/Text"), Cached(progressTexts, (shown, mission.count), shown, mission.count, "/"));
         bool complete = progress >= mission.count;
         bool claimed = state == MissionManager.Claimed;
         UiNodes.Node(row, "bts")?.SetActive(complete && !claimed);
@@ -239,15 +238,23 @@ public class TaskPanel : UI_Ctrl
             string skin = KnapsackManager.GetPropData(mission.awardPropArr[i])?.Skin ?? "";
             UiNodes.SetSprite(UiNodes.Get<Image>(cell, "img"), skin);
             int amount = mission.awardCountArr[i];
-            UiNodes.SetText(UiNodes.Get<Text>(cell, "count"), Cached(awardTexts, amount, () => "x" + amount.ToString(CultureInfo.InvariantCulture)));
+            UiNodes.SetText(UiNodes.Get<Text>(cell, "count"), Cached(awardTexts, amount, 0, amount, "x"));
         }
     }
 
-    private static string Cached<TKey>(Dictionary<TKey, string> cache, TKey key, Func<string> make) where TKey : notnull
+    // Texts made once per value, so redrawing the rows writes no new strings: "a", "a/b" or "xb".
+    private static string Cached<TKey>(Dictionary<TKey, string> cache, TKey key, int a, int b, string joint) where TKey : notnull
     {
         if (!cache.TryGetValue(key, out string? text))
         {
-            text = make();
+            string first = a.ToString(CultureInfo.InvariantCulture);
+            string second = b.ToString(CultureInfo.InvariantCulture);
+            text = joint switch
+            {
+                "" => first,
+                "x" => "x" + second,
+                _ => first + joint + second,
+            };
             cache[key] = text;
         }
         return text;
