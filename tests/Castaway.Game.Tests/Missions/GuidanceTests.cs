@@ -243,4 +243,42 @@ public sealed class GuidanceTests
         Assert.Same(PropData.MissionData[6], world.Guidance.missonGuide.currentMissonData);
         Core.GameManager.instance.isDebug = false;
     }
+
+    [Fact]
+    public void AStationRecipeWithNoStationAsksToBuildIt_AndABuildMissionWithTheItemHeldOpensTheKnapsack()
+    {
+        using var world = new MissionWorld();
+        world.Module.guideStep = 13;
+        MissonGuide guide = world.Guidance.missonGuide!;
+
+        // Mission 11 (the camping frame) is made at the workbench, and there is none yet.
+        guide.StartGuide(PropData.MissionData[11] with { propGetType = PropGetType.Make });
+        Assert.Equal(PropID.B_WorkBench, guide.makeProp);
+        Assert.Equal(["需要先建造工作台"], world.Toasts());
+
+        world.StepSeconds(1f);
+        world.Gather(PropID.B_WorkBench, 1, PropGetType.Make);
+        guide.StartGuide(PropData.MissionData[9]);
+        Assert.Contains(world.game.Host.Log.Lines, l => l.text == "缺少面板模板：UIPanel/" + PathData.UIPanel_CoreSystemPanel
+            || l.text == "缺少面板模板：UIPanel/" + PathData.UIPanel_KnapsackPanel);
+    }
+
+    // The guide ends when its item is gathered into the pocket, and a creature's kill ends a hunt.
+    [Fact]
+    public void GatheringTheGuidedItemEndsTheGuide()
+    {
+        using var world = new MissionWorld();
+        world.Module.guideStep = 13;
+        MissonGuide guide = world.Guidance.missonGuide!;
+        guide.StartGuide(PropData.MissionData[5]);
+        world.Step(2);
+        GameObject tracked = guide.guideTarget!;
+
+        world.Gather(PropID.M_Wood, 1);
+
+        Assert.Null(guide.currentMissonData);
+        Assert.Null(guide.guideTarget);
+        Assert.Null(MapMarkers.Name(tracked));
+        Assert.Contains(world.game.Host.Log.Lines, l => l.text == MissonGuide.ExitLog);
+    }
 }
