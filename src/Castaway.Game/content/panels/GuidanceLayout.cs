@@ -25,9 +25,12 @@ internal static class GuidanceLayout
         veil.material = new Material("GuideHole") { shaderName = UIMaterials.HoleShader, renderQueue = 3000, color = new Color(1f, 1f, 1f, 0f) };
         veil.enabled = false;
 
-        GameObject tipBox = Passive(PanelKit.Fill(root, "tipBox", Vector2.Zero, new Vector2(560f, 150f), UiTheme.PanelFrame, UiTheme.PanelRadius));
-        GameObject tipFill = Passive(PanelKit.Fill(tipBox, "bg", Vector2.Zero, new Vector2(544f, 134f), UiTheme.PanelFill, UiTheme.PanelRadius - 4f));
-        Text guideText = Passive(PanelKit.Label(tipFill, "guideText", "", Vector2.Zero, new Vector2(500f, 120f), UiTheme.BodyFont, UiTheme.TextDark, TextAnchor.MiddleCenter))
+        // The box sits up and to the left of the target; turned about either axis it moves to the other side,
+        // which keeps it on the screen whichever corner the target is in.
+        GameObject tipBox = PanelKit.Node(root, "tipBox", Vector2.Zero, Vector2.Zero);
+        GameObject tipFrame = Passive(PanelKit.Fill(tipBox, "bg", new Vector2(-340f, 170f), new Vector2(560f, 150f), UiTheme.PanelFrame, UiTheme.PanelRadius));
+        Passive(PanelKit.Fill(tipFrame, "fill", Vector2.Zero, new Vector2(544f, 134f), UiTheme.PanelFill, UiTheme.PanelRadius - 4f));
+        Text guideText = Passive(PanelKit.Label(tipFrame, "guideText", "", Vector2.Zero, new Vector2(500f, 120f), UiTheme.BodyFont, UiTheme.TextDark, TextAnchor.MiddleCenter))
             .GetComponent<Text>()!;
         tipBox.SetActive(false);
 
