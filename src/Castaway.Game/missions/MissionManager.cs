@@ -190,7 +190,25 @@ public class MissionManager : Behaviour
             pendingRewards.Remove(id);
             return;
         }
-        ui.ShowRewardPanel([.. mission.awardPropArr], [.. mission.awardCountArr], () => ClaimMission(id), true, true);
+        ui.ShowRewardPanel([.. mission.awardPropArr], [.. mission.awardCountArr], () =>
+        {
+            if (!ClaimMission(id))
+            {
+                EmptyStaleReward();
+            }
+        }, true, true);
+    }
+
+    // A reward panel that opened for a mission the task panel has claimed meanwhile pays nothing: the panel
+    // grants right after this call, and it grants what it still shows.
+    private static void EmptyStaleReward()
+    {
+        RewardPanel? panel = UIManager.instance?.GetExistUIPanel(PathData.UIPanel_RewardPanel)?.GetComponent<RewardPanel>();
+        if (panel != null)
+        {
+            panel.propIDArr = [];
+            panel.countArr = [];
+        }
     }
 
     // The one claim of a main mission, from the HUD's reward panel or the task panel: the chain moves on,

@@ -179,4 +179,24 @@ public sealed class MissionTests
         Assert.Equal(gold + 100, world.Gold);
         Assert.Equal(9, world.Module.guideStep);
     }
+
+    [Fact]
+    public void AHudRewardThatOpensAfterATaskPanelClaimPaysNothing()
+    {
+        using var world = new MissionWorld();
+        world.Gather(PropID.C_Berry, 3);
+        int gold = world.Gold;
+        world.Missions.ShowMissionReward(0);
+        world.OpenPanel(PathData.UIPanel_TaskPanel);
+        world.Step();
+
+        world.Press("TaskPanel", "scaleImg/everyDayItems/Content/0/bts/single_bt");
+        world.StepSeconds(1.5f);
+        world.Press("RewardPanel", "scaleImg/bts/single_bt");
+        world.StepSeconds(1f);
+
+        Assert.Equal(gold + 100, world.Gold);
+        Assert.Equal(3, world.Store.GetPropCount(world.Pocket, PropID.C_Water));
+        Assert.Equal(9, world.Module.guideStep);
+    }
 }
