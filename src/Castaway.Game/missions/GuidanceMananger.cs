@@ -76,7 +76,11 @@ public class GuidanceMananger : Behaviour
 
     private static SaveModuleData? Module => DataManager.instance?.saveModuleData;
 
-    public static int guideStep => Module?.guideStep ?? 0;
+    // The saved tutorial step.
+    public int guideStep => Module?.guideStep ?? 0;
+
+    // The station the mission guide leads to, kept by the mission guide on this object.
+    public PropID makeProp => missonGuide?.makeProp ?? PropID.Null;
 
     public bool isTutorialOver => guideStep > guideDatas.Count - 1;
 

@@ -46,7 +46,7 @@ public class MissonGuide : Behaviour
 
     public void StartGuide(MissionData missonData)
     {
-        if (GuidanceMananger.guideStep < LastIndex)
+        if ((DataManager.instance?.saveModuleData.guideStep ?? 0) < LastIndex)
         {
             UIManager.instance?.ShowToast(TutorialToast);
             return;
