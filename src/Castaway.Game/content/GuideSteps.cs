@@ -4,7 +4,8 @@ using KnapsackModule;
 namespace Castaway.Game.Content;
 
 // The tutorial, step by step: the world kind it tracks (C_Gold: controls only), the controls pressed at each
-// sub-step by panel and node name (an empty name is a sub-step a hook points at itself), and the tips.
+// sub-step by panel and node name (an empty name is a sub-step a hook points at or moves past itself: the
+// crafting panel's opening moves steps 2, 4 and 6 past their second sub-step), and the tips.
 // The steps run 8, 9, 0 … 7, 10, 11, 12; each one is the main mission of the same place in the chain.
 internal static class GuideSteps
 {
@@ -18,20 +19,20 @@ internal static class GuideSteps
         new(PropID.D_Rock_S, [], ["地上的小石块可以直接捡起来", "靠近石块，点击拿取按钮"]),
         // 2: the stone axe, made and worn.
         new(PropID.C_Gold,
-            ["GamePanel/make_bt", "MakePanel/weapon_tg", "", "MakePanel/make_bt", "PopUpPanel/okButton", "CoreSystemPanel/KnapsackPanel", "", "CoreSystemPanel/close_bt"],
-            ["点击制作按钮，打开制作界面", "切换到武器分类", "选择石斧", "点击制作", "点击确定，把石斧放进背包", "打开背包", "把石斧拖到装备栏上", "关闭界面，去砍树吧"]),
+            ["GamePanel/make_bt", "", "MakePanel/weapon_tg", "MakePanel/make_bt", "PopUpPanel/okButton", "CoreSystemPanel/KnapsackPanel", "", "CoreSystemPanel/close_bt"],
+            ["点击制作按钮，打开制作界面", "选择石斧", "切换到武器分类", "点击制作", "点击确定，把石斧放进背包", "打开背包", "把石斧拖到装备栏上", "关闭界面，去砍树吧"]),
         // 3: wood from the pines.
         new(PropID.D_Pine_Tree, [], ["跟着指引找到松树", "靠近松树，点击砍伐按钮"]),
         // 4: the stone pickaxe.
         new(PropID.C_Gold,
-            ["GamePanel/make_bt", "MakePanel/weapon_tg", "", "MakePanel/make_bt", "PopUpPanel/okButton", "CoreSystemPanel/close_bt"],
-            ["点击制作按钮", "切换到武器分类", "选择石镐", "点击制作", "点击确定", "关闭界面"]),
+            ["GamePanel/make_bt", "", "MakePanel/weapon_tg", "MakePanel/make_bt", "PopUpPanel/okButton", "CoreSystemPanel/close_bt"],
+            ["点击制作按钮", "选择石镐", "切换到武器分类", "点击制作", "点击确定", "关闭界面"]),
         // 5: iron ore.
         new(PropID.D_IronOrg_S, [], ["跟着指引找到小铁矿", "靠近铁矿，点击挖矿按钮"]),
         // 6: the workbench.
         new(PropID.C_Gold,
-            ["GamePanel/make_bt", "MakePanel/building_tg", "", "MakePanel/make_bt", "PopUpPanel/okButton", "CoreSystemPanel/close_bt"],
-            ["点击制作按钮", "切换到建筑分类", "选择工作台", "点击制作", "点击确定", "关闭界面"]),
+            ["GamePanel/make_bt", "", "MakePanel/building_tg", "MakePanel/make_bt", "PopUpPanel/okButton", "CoreSystemPanel/close_bt"],
+            ["点击制作按钮", "选择工作台", "切换到建筑分类", "点击制作", "点击确定", "关闭界面"]),
         // 7: the workbench placed at the camp.
         new(PropID.C_Gold,
             ["GamePanel/knapsack_bt", "", "KnapsackPanel/use_bt", "GamePanel/put_bt"],
