@@ -98,6 +98,9 @@ public static class ScriptParser
                 {
                     X = Number(args[0], "X", -1, 1), Y = Number(args[1], "Y", -1, 1), Seconds = Number(args[2], "seconds", 0, float.MaxValue),
                 };
+            case "tap":
+                Count(1, "tap NAME");
+                return Step(ScriptVerb.Tap) with { Target = args[0] };
             case "drag":
                 Count(2, "drag FROM TO");
                 return Step(ScriptVerb.Drag) with { Target = args[0], DragTo = args[1] };
@@ -127,7 +130,7 @@ public static class ScriptParser
                 Count(0, "quit");
                 return Step(ScriptVerb.Quit);
             default:
-                throw Fail($"unknown step '{verbText}' (steps: click, key, hold, move, drag, walkto, look, wait, waitfor, screenshot, log, quit)");
+                throw Fail($"unknown step '{verbText}' (steps: click, key, hold, move, drag, walkto, look, wait, waitfor, screenshot, log, quit, tap)");
         }
     }
 

@@ -96,6 +96,8 @@ public sealed class ScriptRunner
                 return true;
             case ScriptVerb.Drag:
                 return Drag(step);
+            case ScriptVerb.Tap:
+                return Tap(step);
             case ScriptVerb.Wait:
                 return _elapsed + dt >= step.Seconds - 1e-4f;
             case ScriptVerb.WaitFor:
@@ -196,6 +198,35 @@ public sealed class ScriptRunner
         }
         Input.SetKey(KeyCode.Mouse0, false);
         Finger(p, TouchPhase.Ended);
+        _releasePointer = true;
+        return true;
+    }
+
+    // A finger's press and release at the object's centre, through the event system, so whatever lies over
+    // the object (a panel, an overlay's filter) has its say; a press another object would take stops the script.
+    private bool Tap(ScriptStep step)
+    {
+        if (_frame == 0)
+        {
+            var target = Live(step, step.Target);
+            _dragFrom = ScreenPoint(step, step.Target);
+            var events = UI.EventSystem.current;
+            if (events != null)
+            {
+                events.Raycast(_dragFrom, out var hit);
+                var reached = hit.gameObject;
+                if (reached == null || (reached != target && !reached.transform.IsChildOf(target.transform)))
+                    throw new ScriptException($"script {step.Where}: the press reached '{(reached == null ? "nothing" : ScriptTargets.PanelOf(reached))}'");
+            }
+            _lastPointer = _dragFrom;
+            DrivesPointer = true;
+            Input.SetMouse(_dragFrom);
+            Input.SetKey(KeyCode.Mouse0, true);
+            Finger(_dragFrom, TouchPhase.Began);
+            return false;
+        }
+        Input.SetKey(KeyCode.Mouse0, false);
+        Finger(_dragFrom, TouchPhase.Ended);
         _releasePointer = true;
         return true;
     }

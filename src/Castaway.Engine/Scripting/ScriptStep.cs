@@ -1,6 +1,6 @@
 namespace Castaway.Engine.Scripting;
 
-public enum ScriptVerb { Click, Key, Hold, Move, Drag, Wait, WaitFor, Screenshot, Log, Quit, WalkTo, Look }
+public enum ScriptVerb { Click, Key, Hold, Move, Drag, Wait, WaitFor, Screenshot, Log, Quit, WalkTo, Look, Tap }
 
 /// <summary>One line of a play script, already checked: names, keys and numbers are the ones the step uses.</summary>
 public sealed record ScriptStep(int Line, string Text, ScriptVerb Verb)

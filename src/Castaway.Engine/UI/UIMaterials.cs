@@ -4,6 +4,12 @@ namespace Castaway.Engine.UI;
 public static class UIMaterials
 {
     public const string GreyShader = "UI/Grey";
+    /// <summary>A darkening with a soft round hole: "_Center" (canvas units from the canvas centre) and "_Slider" (the radius), faded by the colour's alpha.</summary>
+    public const string HoleShader = "UI/Hole";
+    public const string CenterProperty = "_Center";
+    public const string SliderProperty = "_Slider";
+    /// <summary>Pixels per canvas unit for the hole's values; 1 when unset.</summary>
+    public const string CanvasScaleProperty = "_CanvasScale";
 
     /// <summary>Draws pictures in grey (locked or unavailable entries).</summary>
     public static Material Grey { get; } = new("UIGrey") { shaderName = GreyShader, renderQueue = 3000 };

@@ -54,6 +54,8 @@ internal static class GameSceneBuilder
         GameObject.Find("AssetsManager")!.AddComponent<AssetsManager>();
         GameObject.Find("MaterialUtils")!.AddComponent<MaterialUtils>();
         GameObject.Find("UpdateFrame")!.AddComponent<UpdateFrame>();
+        GameObject.Find("MissionManager")!.AddComponent<Missions.MissionManager>();
+        GuidanceLayout.Build(ui.transform);
         new GameObject("UI3DCamera").SetActive(false);
     }
 

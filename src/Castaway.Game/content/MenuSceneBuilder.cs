@@ -30,6 +30,7 @@ internal static class MenuSceneBuilder
         GameObject.Find("TimeManager")!.AddComponent<TimeManager>();
         GameObject.Find("SoundManager")!.AddComponent<SoundManager>();
         GameObject.Find("AssetsManager")!.AddComponent<AssetsManager>();
+        GameObject.Find("MissionManager")!.AddComponent<Missions.MissionManager>();
 
         // The fog starts beyond the island and ends short of the sea's rim, so the sea meets the sky's horizon.
         SceneSky.Apply(SceneSky.Island(), SceneSky.IslandAmbient, 140f, 420f);

@@ -35,6 +35,14 @@ public class KnapsackManager : Behaviour
             ContainerHooks hooks = GameHooks.instance.containers;
             hooks.initKnapsackData.Provide(this, InitKnapsackData);
             hooks.getKnapsackData.Provide(this, GetKnapsackData);
+            // Rewards land in these containers, or in the mailbox when they do not fit.
+            GameHooks.instance.rewards.rewardMultiple.Provide(this, (pocket, ids, counts, multiple) =>
+            {
+                if (pocket != null)
+                {
+                    Castaway.Game.Rewards.RewardManager.Instance.RewardMultiple(pocket, ids, counts, multiple);
+                }
+            });
             BindSavedKnapsacks();
         }
     }

@@ -1,18 +1,119 @@
+using System.Globalization;
+using System.Numerics;
 using Castaway.Engine;
+using Castaway.Engine.UI;
 
 namespace Castaway.Game.Missions;
 
-// The screen-edge tracker of a world object; its following of the target comes with the missions.
+// One screen-edge tracker: kept inside the middle of the screen, with an arrow toward a target off the
+// view and the distance to it.
 public class ScreenUITrace : Behaviour
 {
-    public GameObject? target;
-    public Camera? mainCamera;
-    public int traceType;
+    public const float screenMinScale = 0.2f;
+    public const float screenMaxScale = 0.8f;
+    // Closer than this to the projected point the tracker sits on the target and needs no arrow.
+    public const float ArrowHideDistance = 15f;
 
-    public void Init(GameObject target, Camera? camera, int type)
+    public Image? traceImg;
+    public GameObject? targetSprite3D;
+    public GameObject? targetMeshSprite3D;
+    public Camera? playerCamera;
+    public Transform? arrow;
+    public Text? disText;
+    public int dis = -1;
+    public Vector3 screenPos;
+    public Vector3 clampedPos;
+
+    private readonly string[] distanceTexts = new string[512];
+
+    public void Init(GameObject targetSprite3D, Camera? playerCamera, TraceType traceType)
     {
-        this.target = target;
-        mainCamera = camera;
-        traceType = type;
+        this.targetSprite3D = targetSprite3D;
+        targetMeshSprite3D = targetSprite3D;
+        this.playerCamera = playerCamera;
+        traceImg = GetComponent<Image>() ?? transform.Find("traceImg")?.GetComponent<Image>();
+        arrow = transform.Find("arrow");
+        disText = transform.Find("disText")?.GetComponent<Text>();
+        dis = -1;
+        LateUpdate();
+    }
+
+    protected override void LateUpdate()
+    {
+        Camera? camera = playerCamera ?? Camera.main;
+        if (targetSprite3D == null || camera == null)
+        {
+            return;
+        }
+        Vector3 target = targetSprite3D.transform.position;
+        Place(camera, target, Screen.width, Screen.height);
+        Transform? player = Core.GameScene.instance?.player?.transform;
+        ShowDistance(player == null ? camera.transform.position : player.position, target);
+    }
+
+    // Steps 1 to 4: the tracker's screen place and its arrow.
+    public void Place(Camera camera, Vector3 target, float width, float height)
+    {
+        Vector3 toTarget = target - camera.transform.position;
+        bool inFront = toTarget.LengthSquared() == 0f || Vector3.Dot(Vector3.Normalize(toTarget), camera.transform.forward) >= 0f;
+        screenPos = camera.WorldToScreenPoint(target);
+        float x = screenPos.X;
+        float y = screenPos.Y;
+        if (!inFront)
+        {
+            x = screenMaxScale * width - x;
+            y = screenMinScale * height;
+        }
+        x = Math.Clamp(x, screenMinScale * width, screenMaxScale * width);
+        y = Math.Clamp(y, screenMinScale * height, screenMaxScale * height);
+        clampedPos = new Vector3(x, y, 0f);
+        transform.position = clampedPos;
+        transform.rotation = Quaternion.Identity;
+        if (arrow == null)
+        {
+            return;
+        }
+        Vector2 toPoint = new(screenPos.X - x, screenPos.Y - y);
+        if (toPoint.Length() < ArrowHideDistance)
+        {
+            arrow.gameObject.SetActive(false);
+            return;
+        }
+        arrow.gameObject.SetActive(true);
+        // The arrow's picture points up at 0°.
+        float angle = MathF.Atan2(toPoint.Y, toPoint.X) * 180f / MathF.PI - 90f;
+        if (!inFront)
+        {
+            angle += 180f;
+        }
+        Vector2 ring = new(MathF.Cos((angle + 90f) * MathF.PI / 180f), MathF.Sin((angle + 90f) * MathF.PI / 180f));
+        arrow.localPosition = new Vector3(ring.X * 56f, ring.Y * 56f, 0f);
+        arrow.localEulerAngles = new Vector3(0f, 0f, angle);
+    }
+
+    public bool isArrowShown => arrow != null && arrow.gameObject.activeSelf;
+
+    public float arrowAngle => arrow == null ? 0f : arrow.localEulerAngles.Z;
+
+    private void ShowDistance(Vector3 from, Vector3 target)
+    {
+        int metres = (int)MathF.Floor(Vector3.Distance(from, target));
+        if (metres == dis)
+        {
+            return;
+        }
+        dis = metres;
+        if (disText == null)
+        {
+            return;
+        }
+        if (metres >= 0 && metres < distanceTexts.Length)
+        {
+            disText.text = distanceTexts[metres] ??= string.Format(CultureInfo.InvariantCulture, "{0}m", metres);
+        }
+        else
+        {
+            disText.text = string.Format(CultureInfo.InvariantCulture, "{0}m", metres);
+        }
     }
 }

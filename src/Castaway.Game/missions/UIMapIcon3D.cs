@@ -21,6 +21,8 @@ public class UIMapIcon3D : Behaviour
     public GameObject? flg1Icon;
     public GameObject? flg2Icon;
     public bool isIns;
+    // The marker's item or building name, kept even where there is no minimap to draw it on.
+    public string iconName = "";
     public Vector2 v;
 
     protected override void OnEnable()
@@ -38,6 +40,7 @@ public class UIMapIcon3D : Behaviour
 
     public void SetUIMapIcon(string prop)
     {
+        iconName = prop;
         SmallMap? map = SmallMap.instance;
         if (map == null || map.map_img == null)
         {

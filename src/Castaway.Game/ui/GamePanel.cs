@@ -283,7 +283,7 @@ public class GamePanel : UI_Ctrl, IPressHandler
     }
 
     // A screen-edge tracker under the indicator layer, once per target.
-    public Image? CreateUITrace(GameObject target, int type)
+    public Image? CreateUITrace(GameObject target, TraceType type)
     {
         UIManager? ui = UIManager.instance;
         if (ui != null && ui.traceUIList.TryGetValue(target, out Image? existing))

@@ -436,7 +436,7 @@ public class UIManager : Behaviour
         blocker.transform.SetAsLastSibling();
     }
 
-    public void AddUITrace(GameObject target, int traceType)
+    public void AddUITrace(GameObject target, Missions.TraceType traceType)
     {
         if (traceUIList.ContainsKey(target))
         {

@@ -71,7 +71,7 @@ public class ScriptParserTests
     [InlineData("waitfor", "expected 'waitfor NAME [SECONDS]'")]
     [InlineData("waitfor Island soon", "seconds 'soon' is not a number")]
     [InlineData("waitfor a b c", "expected 'waitfor NAME [SECONDS]'")]
-    [InlineData("jump", "(steps: click, key, hold, move, drag, walkto, look, wait, waitfor, screenshot, log, quit)")]
+    [InlineData("jump", "(steps: click, key, hold, move, drag, walkto, look, wait, waitfor, screenshot, log, quit, tap)")]
     [InlineData("walkto", "line 2 (walkto): expected 'walkto NAME [SECONDS]'")]
     [InlineData("walkto Crate soon", "seconds 'soon' is not a number")]
     [InlineData("look 90", "expected 'look YAW PITCH'")]

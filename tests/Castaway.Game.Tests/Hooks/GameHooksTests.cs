@@ -65,7 +65,8 @@ public class GameHooksTests
     public void EveryLandedSubsystemProvidesItsHooksOnTheMenuAndOnTheIsland()
     {
         using var game = new FrontDoor();
-        AssertLandedProvide("the menu");
+        // The tutorial overlay lives on the island's canvas only.
+        AssertLandedProvide("the menu", "guidance");
 
         game.PlayInto("newGameBt");
         AssertLandedProvide("the island");
@@ -79,12 +80,12 @@ public class GameHooksTests
     // Provided by what lives on the island only: the menu has no HUD to draw a tracker on.
     private static readonly HashSet<(string group, string hook)> IslandOnly = [("hud", "createUITrace")];
 
-    private static void AssertLandedProvide(string where)
+    private static void AssertLandedProvide(string where, string? absentGroup = null)
     {
         Dictionary<(string, string), string> landedWith = Table.ToDictionary(t => (t.group, t.hook), t => t.landedWith);
         bool onMenu = where == "the menu";
         var leftToStandIn = AllHooks(GameHooks.instance)
-            .Where(x => HasLanded(landedWith[(x.group, x.hook.name)]) && !x.hook.isProvided && !(onMenu && IslandOnly.Contains((x.group, x.hook.name))))
+            .Where(x => x.group != absentGroup && HasLanded(landedWith[(x.group, x.hook.name)]) && !x.hook.isProvided && !(onMenu && IslandOnly.Contains((x.group, x.hook.name))))
             .Select(x => $"{x.group}.{x.hook.name} ({x.hook.subsystem})")
             .ToList();
         Assert.True(leftToStandIn.Count == 0, $"on {where}, landed subsystems leave these hooks to the stand-in: {string.Join(", ", leftToStandIn)}");

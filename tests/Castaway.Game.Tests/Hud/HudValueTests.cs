@@ -153,8 +153,8 @@ public sealed class HudValueTests
         Assert.Null(world.World.Remark());
 
         var target = new GameObject("target");
-        UIManager.instance.AddUITrace(target, 1);
-        UIManager.instance.AddUITrace(target, 1);
+        UIManager.instance.AddUITrace(target, Castaway.Game.Missions.TraceType.MainTask);
+        UIManager.instance.AddUITrace(target, Castaway.Game.Missions.TraceType.MainTask);
         Transform indicator = world.Hud.indicator!.transform;
         int trackers = 0;
         for (int i = 0; i < indicator.childCount; i++)

@@ -114,6 +114,8 @@ public sealed class PanelsWorld : IDisposable
         SoundManager.instance = null;
         AssetsManager.instance = null;
         AssetBundleManager.instance = null;
+        Castaway.Game.Missions.MissionManager.instance = null;
+        Castaway.Game.Missions.GuidanceMananger.instance = null;
     }
 
     public void Dispose()

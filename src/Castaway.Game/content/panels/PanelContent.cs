@@ -49,6 +49,9 @@ internal static class PanelContent
         Panel<KnapsackModule.SeparatePanel>(PathData.UIPanel_SeparatePanel, SeparatePanelLayout.Build);
         SlotSprites.Register();
         ItemGridLayout.Register();
+        Panel<TaskPanel>(PathData.UIPanel_TaskPanel, TaskPanelLayout.Build);
+        Panel<MailPanel>(PathData.UIPanel_MailPanel, MailPanelLayout.Build);
+        Resources.RegisterTemplate(MailPanel.RowTemplate, MailPanelLayout.BuildRow);
     }
 
     private static void Panel<T>(string name, Func<GameObject> layout) where T : UI_Ctrl, new() =>
