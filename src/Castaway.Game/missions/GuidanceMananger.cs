@@ -98,6 +98,10 @@ public class GuidanceMananger : Behaviour
         hooks.onGuidedOk.Provide(this, OnGuidedOk);
         hooks.checkButtonGuide.Provide(this, () => CheckButtonGuide(StepProp));
         hooks.checkNeedHideFinger.Provide(this, CheckNeedHideFinger);
+        hooks.nextGuideStep.Provide(this, NextGuideStep);
+        hooks.currentMissonNextGuideStep.Provide(this, CurrentMissonNextGuideStep);
+        hooks.hideFinger.Provide(this, HideFinger);
+        hooks.hideGuidePanel.Provide(this, HideGuidePanel);
         screenScale = new Vector2(Screen.width, Screen.height);
         GameObject? canvasObject = GameObject.Find("Canvas");
         canvas = canvasObject?.GetComponent<Canvas>();

@@ -41,8 +41,6 @@ public class UIManager : Behaviour
             hooks.showUIPanel.Provide(this, panelName => ShowUIPanel(panelName));
             hooks.showGiftBag.Provide(this, rewardType => ShowGiftBag((RewardType)rewardType));
             GameHooks.instance.mounts.showZooMsgPanel.Provide(this, ShowZooMsgPanel);
-            // The reward granting is a plain object; the canvas plugs it in for the reward panel.
-            GameHooks.instance.rewards.rewardMultiple.Provide(this, GrantRewards);
         }
     }
 
@@ -53,16 +51,6 @@ public class UIManager : Behaviour
         {
             instance = null;
         }
-    }
-
-    private static void GrantRewards(KnapsackData? knapsackData, PropID[] propIDArr, int[] countArr, int multiple)
-    {
-        if (knapsackData == null)
-        {
-            Debug.LogError("奖励无法发放：没有背包");
-            return;
-        }
-        RewardManager.Instance.RewardMultiple(knapsackData, propIDArr, countArr, multiple);
     }
 
     public GameObject? ShowUIPanel(string panelName)
