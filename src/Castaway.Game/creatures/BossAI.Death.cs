@@ -100,7 +100,7 @@ public partial class BossAI
             navMeshAgent.enabled = true;
             navMeshAgent.baseOffset = 0f;
             navMeshAgent.radius = agentRadius;
-            navMeshAgent.speed = walkSpeed;
+            navMeshAgent.speed = ChaseSpeed;
             navMeshAgent.ResetPath();
             if (!navMeshAgent.Warp(firstPosition))
             {

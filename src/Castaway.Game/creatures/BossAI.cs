@@ -16,6 +16,9 @@ public partial class BossAI : EnemyAI
     public const float SkillRadius = 15f;
     public const float BossFlyHeight = 9f;
 
+    // Its agent's own speed, for chases and skill approaches that follow no run: half its run speed.
+    public float ChaseSpeed => runSpeed * 0.5f;
+
     public AIState bossState = AIState.Idle;
     private AIState lastState;
     private bool isFirst = true;
@@ -110,7 +113,7 @@ public partial class BossAI : EnemyAI
         {
             navMeshAgent.enabled = true;
             navMeshAgent.Warp(firstPosition);
-            navMeshAgent.speed = walkSpeed;
+            navMeshAgent.speed = ChaseSpeed;
         }
     }
 

@@ -12,7 +12,7 @@ internal static class BossEffectsContent
 {
     public const int FireSpeed = 16;
     public const int RockSpeed = 13;
-    public const int PoisonSpeed = 12;
+    public const int PoisonSpeed = 9;
 
     public static void Register()
     {

@@ -20,10 +20,10 @@ internal static class BossAnimator
     {
         controller.AddBool(BossAnim.IsWalk).AddBool(BossAnim.TakeOff).AddBool(BossAnim.LandFlag);
         bool dragon = name == "Z_FieryDragon";
-        AnimationClip skill = Copy(clips.attack, BossAnim.Skill).Event(dragon ? 0.3f : name == "Z_Scorpion" ? 0.62f : 0.35f, nameof(BossAI.ShotBall));
+        AnimationClip skill = Copy(clips.attack, BossAnim.Skill).Event(dragon ? 0.3f : name == "Z_Scorpion" ? 0.64f : 0.35f, nameof(BossAI.ShotBall));
         if (name != "Z_Scorpion")
         {
-            skill.Event(dragon ? 0.66f : 0.62f, nameof(BossAI.ThrowProp));
+            skill.Event(dragon ? 0.72f : 0.66f, nameof(BossAI.ThrowProp));
         }
         AnimatorState skillState = layer.AddState(BossAnim.Skill, skill);
         skillState.speed = clips.attack.length / SkillSeconds;
