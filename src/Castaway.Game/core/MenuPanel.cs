@@ -22,6 +22,7 @@ public class MenuPanel : UI_Ctrl
     protected override void Start()
     {
         Init();
+        GameHooks.instance.analytics.reportEvent.call(PathData.ReportEvent_EnterMainView);
         continueBt?.SetActive(CanContinue());
         SoundManager.instance?.PlayBgMusic(SoundName.music_menuScene, 0.3f);
         DataManager.instance?.ShowPendingSaveNotice();
