@@ -5,6 +5,8 @@ using Castaway.Game.Platform;
 using Castaway.Game.Tests.Front;
 using Castaway.Game.Tests.Panels;
 using Castaway.Game.Tests.Platform;
+using Castaway.Game.Tests.Spine;
+using System.Text.Json.Nodes;
 using Castaway.Game.UI;
 
 namespace Castaway.Game.Tests.Areas;
@@ -62,5 +64,36 @@ public sealed class FrontTests
         {
             Application.internetReachability = NetworkReachability.ReachableViaLocalAreaNetwork;
         }
+    }
+
+    [Theory]
+    [InlineData(null, null, "signin_bt")]
+    [InlineData("{\"gold\":777,\"hpValue\":77}", null, "signin_bt")]
+    [InlineData(null, "{\"gold\":777,\"hpValue\":77}", "knapsack_bt")]
+    public void The_menus_saving_panels_first_read_the_saved_progress(string? file, string? backup, string button)
+    {
+        using var folder = new TempFolder();
+        string progress = Path.Combine(folder.Path, PathData.json_saveModuleData + ".json");
+        File.WriteAllText(Path.Combine(folder.Path, "prefs.json"), "{\"saveVersion\":\"default2.1.6\"}");
+        if (file != null)
+        {
+            File.WriteAllText(progress, file);
+        }
+        if (backup != null)
+        {
+            File.WriteAllText(progress + ".bak", backup);
+        }
+        using var game = new FrontDoor(folder.Path);
+        game.Click(button);
+        game.Host.Step();
+        if (file == null && backup == null)
+        {
+            Assert.Contains(MenuPanel.NoProgressToast, game.Toasts());
+            Assert.False(File.Exists(progress));
+            return;
+        }
+        game.Data.UpdateGold(10);
+        SavedFile.FlushAll();
+        Assert.Equal(787, (int)JsonNode.Parse(File.ReadAllText(progress))!["gold"]!);
     }
 }
