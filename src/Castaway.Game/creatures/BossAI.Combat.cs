@@ -77,7 +77,7 @@ public partial class BossAI
             ridden.SetHp(-atkValue);
             return;
         }
-        GameObject? near = GetNearTarget(new ArraySegment<Collider>(probe, 0, found));
+        GameObject? near = NearestOf(probe, found);
         if (near == null)
         {
             return;
@@ -91,6 +91,23 @@ public partial class BossAI
         {
             mount.SetHp(-atkValue);
         }
+    }
+
+    // The object of the nearest of the first count colliders; a buffer, so a probe allocates nothing.
+    public GameObject? NearestOf(Collider[] colliders, int count)
+    {
+        GameObject? near = null;
+        float best = float.PositiveInfinity;
+        for (int i = 0; i < count; i++)
+        {
+            float d = GetDistanceWithTarget(DisUnit.M, colliders[i].gameObject, false);
+            if (d < best)
+            {
+                best = d;
+                near = colliders[i].gameObject;
+            }
+        }
+        return near;
     }
 
     public override void AttackOverEvent()

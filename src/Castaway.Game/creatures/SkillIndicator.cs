@@ -139,7 +139,7 @@ public class SkillIndicator : Behaviour
         }
         if (found > 0)
         {
-            nearObj = boss.GetNearTarget(new ArraySegment<Collider>(probe, 0, found));
+            nearObj = boss.NearestOf(probe, found);
             PlayerCtrl? player = GameScene.instance?.player;
             for (int i = 0; i < found; i++)
             {

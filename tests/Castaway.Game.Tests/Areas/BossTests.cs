@@ -211,4 +211,67 @@ public sealed class BossTests
             Assert.True(Vector3.Distance(ape.FirstPosition, ape.transform.position) < 0.1f);
         }
     }
+
+    [Fact]
+    public void Ring_damage_counts_each_solid_player_collider_and_the_skill_spot_falls_back_to_the_player()
+    {
+        var (w, ape) = Arena(GameScene.ForestScene, "Z_Gorilla");
+        using (w)
+        {
+            SkillIndicator ring = ape.skillIndicator!;
+            ape.atkValue = 20;
+            Vector3 feet = ring.GetSkillPos();
+            Assert.True(MathF.Abs(feet.Y - w.Player.transform.position.Y) < 0.6f);
+            int before = w.World.Record.hpValue;
+            ring.ShowSkillArea(feet, 5f, 20f, ape);
+            ring.CheckDamage(0);
+            w.Host.Step();
+            int once = before - w.World.Record.hpValue;
+            Assert.True(once > 0);
+
+            w.World.Record.hpValue = 100;
+            w.Player.isReborn = false;
+            BoxCollider second = w.Player.gameObject.AddComponent<BoxCollider>();
+            second.size = new Vector3(0.5f, 1f, 0.5f);
+            w.World.Seconds(4f);
+            ring.ShowSkillArea(ring.GetSkillPos(), 5f, 20f, ape);
+            ring.CheckDamage(0);
+            w.Host.Step();
+            Assert.Equal(2 * once, 100 - w.World.Record.hpValue);
+
+            // High over the edge of the world there is no ground below: the ring goes where the player is.
+            Vector3 air = new(w.Player.transform.position.X, 200f, w.Player.transform.position.Z);
+            w.Player.SetPlayerPosition(air, Vector3.Zero);
+            Assert.Equal(w.Player.transform.position, ring.GetSkillPos());
+        }
+    }
+
+    [Fact]
+    public void The_scorpions_poison_slows_the_player_for_3_s_keeping_the_first_saved_speed()
+    {
+        var (w, scorpion) = Arena(GameScene.DesertScene, "Z_Scorpion");
+        using (w)
+        {
+            SkillIndicator ring = scorpion.skillIndicator!;
+            TouchJoystick stick = w.Player.joystick!;
+            float speed = stick.speed;
+            ring.ShowSkillArea(ring.GetSkillPos(), 5f, 20f, scorpion);
+            ring.CheckDamage(0);
+            Assert.Equal(speed / 4f, stick.speed);
+            Assert.Equal(AIState.Chase, scorpion.bossState);
+            w.World.Seconds(2f);
+            ring.ShowSkillArea(ring.GetSkillPos(), 5f, 20f, scorpion);
+            ring.CheckDamage(0);
+            Assert.Equal(speed / 4f, stick.speed);
+            w.World.Seconds(3.2f);
+            Assert.Equal(speed, stick.speed);
+
+            // Mounting while slowed sets the stick's own speed, which the end of the slow leaves alone.
+            ring.ShowSkillArea(ring.GetSkillPos(), 5f, 20f, scorpion);
+            ring.CheckDamage(0);
+            stick.speed = 9f;
+            w.World.Seconds(3.2f);
+            Assert.Equal(9f, stick.speed);
+        }
+    }
 }
