@@ -77,4 +77,44 @@ public sealed class BossFightTests
         int roars = w.World.Audio.Count(boss.sound_bellow);
         Assert.True(w.Host.StepUntil(() => w.World.Audio.Count(boss.sound_bellow) > roars, 30));
     }
+
+    [Fact]
+    public void After_a_kill_a_continue_keeps_the_hunt_and_the_book_and_the_boss_stands_fresh()
+    {
+        using var folder = new Castaway.Game.Tests.Spine.TempFolder();
+        int page = PropData.MapAssetsZooData.ToList().FindIndex(r => r.prop == PropID.Z_Gorilla);
+        using (var game = new Castaway.Game.Tests.Front.FrontDoor(folder.Path))
+        {
+            game.PlayInto("newGameBt");
+            GameScene scene = GameScene.instance!;
+            scene.SwitchGameSceneArea(GameScene.ForestScene, null);
+            Assert.True(game.Host.StepUntil(() =>
+            {
+                Thread.Sleep(1);
+                return scene.transform.Find(GameScene.ForestScene) != null;
+            }, 600));
+            BossAI ape = scene.bossList.First(b => b.name == "Z_Gorilla").GetComponent<BossAI>()!;
+            ape.SetHp(-ape.hp - 1);
+            game.Host.StepSeconds(3.5f);
+            game.Host.Loop.Quit();
+        }
+        using (var game = new Castaway.Game.Tests.Front.FrontDoor(folder.Path))
+        {
+            game.PlayInto("continueBt");
+            Assert.Equal(1, KnapsackManager.instance!.GetPropTypeSumCount(PropID.Z_Gorilla, PropGetType.Hunting));
+            Assert.NotEqual(0, game.Data.saveModuleData.zooItemBookList[page]);
+            GameScene scene = GameScene.instance!;
+            Assert.Null(scene.transform.Find(GameScene.ForestScene));
+            Assert.True(scene.bigScene!.activeSelf);
+            scene.SwitchGameSceneArea(GameScene.ForestScene, null);
+            Assert.True(game.Host.StepUntil(() =>
+            {
+                Thread.Sleep(1);
+                return scene.transform.Find(GameScene.ForestScene) != null;
+            }, 600));
+            BossAI ape = scene.bossList.First(b => b.name == "Z_Gorilla").GetComponent<BossAI>()!;
+            Assert.Equal(ape.maxHp, ape.hp);
+            Assert.Equal(AIState.Idle, ape.bossState);
+        }
+    }
 }

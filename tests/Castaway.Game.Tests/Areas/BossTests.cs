@@ -167,6 +167,16 @@ public sealed class BossTests
             Assert.Equal(AIState.TakeOff, dragon.bossState);
             Assert.Equal(1, w.World.Audio.Count(dragon.sound_bellow));
             Assert.True(w.Host.StepUntil(() => dragon.navMeshAgent!.baseOffset > 9f, 300));
+            // In the air neither hits nor the stun gun stun it.
+            w.Player.currentWeaponProp = new WeaponProp(PropID.W_Stun_Gun);
+            dragon.isSkillTime = false;
+            dragon.EnterDizzyState();
+            for (int i = 0; i < 5; i++)
+            {
+                dragon.SetHp(-1);
+            }
+            Assert.NotEqual(AIState.Dizzy, dragon.bossState);
+            dragon.isSkillTime = true;
             dragon.skillCount = 3;
             dragon.SetBossState(AIState.Skill);
             Assert.Equal(AIState.Land, dragon.bossState);
