@@ -46,6 +46,7 @@ internal static class BossAreaBuilder
         SceneSky.Sun(root, area.sunPitch, -35f, area.sun, area.intensity);
         WorldLook look = built.AddComponent<WorldLook>();
         look.sky = SceneSky.All()[area.sky];
+        look.skyIndex = area.sky;
         look.ambient = area.ambient;
         BossBuilder.Build(root, area.boss, BossPos, area.scale);
         return built;

@@ -284,6 +284,7 @@ public sealed class IslandGroundTests : IDisposable
         GameScene scene = GameObject.Find(GameManager.GameSceneName)!.GetComponent<GameScene>()!;
         // As the bundle hands it out, placed under the game scene inactive.
         GameObject areaRoot = EngineObject.Instantiate(Resources.Load<GameObject>(GameScene.SceneFolder + area)!);
+        areaRoot.name = area;
         areaRoot.SetActive(false);
         areaRoot.transform.SetParent(scene.transform, false);
         Assert.Same(scene.sdkMaterialArr[2], RenderSettings.skybox);
