@@ -152,4 +152,27 @@ public sealed class AreaSwitchTests
         Assert.NotEqual(AIState.Chase, chasing.AIState);
         Assert.True(w.Host.StepUntil(() => fallen.hp > 0 || !fallen.gameObject.activeSelf && fallen.AIState == AIState.Idle, 120));
     }
+
+    [Fact]
+    public void Riding_the_ridden_mount_is_carried_to_the_area_and_back_beside_the_portal()
+    {
+        using var w = new AreaWorld();
+        GameObject area = w.Enter(GameScene.ForestScene);
+        w.Scene.SwitchGameSceneArea(GameScene.BigSceneName, null);
+        w.Host.Step();
+        var ridden = new GameObject("RiddenMount");
+        ridden.transform.position = w.Player.transform.position + new Vector3(3f, 0f, 0f);
+        w.Player.currentMount = ridden.AddComponent<Castaway.Game.Mounts.MountCtrl>();
+        w.Player.currentState = Castaway.Game.Player.PlayerState.Ride;
+        Vector3 playerBefore = w.Player.transform.position;
+
+        w.Scene.LoadSceneFinsh(area, GameScene.ForestScene);
+        Assert.Equal(area.transform.Find("startPos")!.position, ridden.transform.position);
+        Assert.Equal(playerBefore, w.Player.transform.position);
+
+        w.Player.currentState = Castaway.Game.Player.PlayerState.Ride;
+        w.Scene.SwitchGameSceneArea(GameScene.BigSceneName, null);
+        Transform portal = w.Scene.nativeBuildings!.Find("BossScenes/" + GameScene.ForestScene)!;
+        Assert.Equal(portal.position + GameScene.PortalReturnOffset, ridden.transform.position);
+    }
 }

@@ -99,7 +99,7 @@ internal static class BossEffectsContent
         projector.orthographicSize = 0.6f;
         projector.farClipPlane = 20f;
         projector.ignoreLayers = GameLayers.NotGround;
-        projector.material = new Material("SkillArea") { color = new Color(1f, 0.12f, 0.08f, 0.1f) };
+        projector.material = new Material("SkillArea") { color = new Color(1f, 0.3f, 0.1f, 0.1f) };
         area.AddComponent<SkillIndicator>();
         return area;
     }
