@@ -15,6 +15,7 @@ public partial class BossAI
     public const float BiteRadius = 2.5f;
 
     private readonly Collider[] probe = new Collider[16];
+    private int biteMask;
 
     private PlayerCtrl? Ctrl => GameScene.instance?.player;
 
@@ -63,7 +64,7 @@ public partial class BossAI
             ctrl.optionalEnemys.Add(this);
         }
         Vector3 at = effectPosObj != null ? effectPosObj.transform.position : transform.position;
-        int found = Physics.OverlapSphereNonAlloc(at, BiteRadius, probe, LayerMask.GetMask("Player", "Mount"), QueryTriggerInteraction.Ignore);
+        int found = Physics.OverlapSphereNonAlloc(at, BiteRadius, probe, biteMask, QueryTriggerInteraction.Ignore);
         if (IsApeKing && smokePoint != null)
         {
             AssetsManager.instance?.GetEffect(BossAnim.Smoke, null, Vector3.Zero)?.transform.SetPositionAndRotation(smokePoint.position, Quaternion.Identity);

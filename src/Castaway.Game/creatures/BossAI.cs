@@ -66,6 +66,7 @@ public partial class BossAI : EnemyAI
     protected override void Awake()
     {
         base.Awake();
+        biteMask = LayerMask.GetMask("Player", "Mount");
         CopyRow();
         canFly = prop is PropID.Z_FieryDragon or PropID.Z_Pterosaur;
         assetsKnapsackData = null;

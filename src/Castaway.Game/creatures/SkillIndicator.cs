@@ -25,6 +25,8 @@ public class SkillIndicator : Behaviour
     public Projector? projector;
 
     private readonly Collider[] probe = new Collider[16];
+    private int terrainMask;
+    private int victimMask;
     private bool ready;
     private float slowedSpeed = -1f;
     // The projectile on its way here, so a fight cut short can take it back.
@@ -39,6 +41,8 @@ public class SkillIndicator : Behaviour
             return;
         }
         ready = true;
+        terrainMask = LayerMask.GetMask("Terrain");
+        victimMask = LayerMask.GetMask("Mount", "Player");
         if (transform.childCount > 0)
         {
             projector = transform.GetChild(0).GetComponent<Projector>();
@@ -55,7 +59,7 @@ public class SkillIndicator : Behaviour
     {
         Prepare();
         nearObj = GameObject.FindWithTag(Content.GameTags.Player);
-        if (Physics.Raycast(transform.position + Vector3.UnitY, -Vector3.UnitY, out RaycastHit hit, 2f, LayerMask.GetMask("Terrain")))
+        if (Physics.Raycast(transform.position + Vector3.UnitY, -Vector3.UnitY, out RaycastHit hit, 2f, terrainMask))
         {
             transform.rotation = VectorMath.FromToRotation(Vector3.UnitY, hit.normal);
         }
@@ -64,13 +68,14 @@ public class SkillIndicator : Behaviour
     // The ground under the player; off the ground (over a pit, in a jump too high) the player's own position.
     public Vector3 GetSkillPos()
     {
+        Prepare();
         GameObject? player = GameObject.FindWithTag(Content.GameTags.Player);
         if (player == null)
         {
             return transform.position;
         }
         Vector3 at = player.transform.position;
-        return Physics.Raycast(at + new Vector3(0f, 0.5f, 0f), -Vector3.UnitY, out RaycastHit hit, 10f, LayerMask.GetMask("Terrain")) ? hit.point : at;
+        return Physics.Raycast(at + new Vector3(0f, 0.5f, 0f), -Vector3.UnitY, out RaycastHit hit, 10f, terrainMask) ? hit.point : at;
     }
 
     public void ShowSkillArea(Vector3 pos, float dis, float time, BossAI boss)
@@ -132,7 +137,7 @@ public class SkillIndicator : Behaviour
         {
             return;
         }
-        int found = Physics.OverlapSphereNonAlloc(transform.position, radius, probe, LayerMask.GetMask("Mount", "Player"), QueryTriggerInteraction.Ignore);
+        int found = Physics.OverlapSphereNonAlloc(transform.position, radius, probe, victimMask, QueryTriggerInteraction.Ignore);
         if (!boss.IsScorpion)
         {
             SoundManager.instance?.PlayAnimalSound(boss.sound_skill, 1f);

@@ -100,6 +100,30 @@ public sealed class AreaSwitchTests
         Assert.True(w.Player.joystick.enabled);
     }
 
+    private sealed class SlowServer : IAssetBundleLoader
+    {
+        public AssetBundleCreateRequest? held;
+        public void Load(string url, AssetBundleCreateRequest request) => held = request;
+    }
+
+    [Fact]
+    public void A_late_bundle_keeps_the_switch_waiting_until_it_answers()
+    {
+        using var w = new AreaWorld();
+        var server = new SlowServer();
+        AssetBundle.loader = server;
+        w.Scene.SwitchGameSceneArea(GameScene.VolcanoScene, null);
+        w.World.Seconds(8f);
+        Assert.Null(w.Scene.transform.Find(GameScene.VolcanoScene));
+        Assert.False(w.Player.joystick!.enabled);
+        Assert.True(w.Scene.bigScene!.activeSelf);
+        server.held!.Answer(File.ReadAllText(Path.Combine(Resources.contentRoot, "scene.json")));
+        w.StepUntil(() => w.Scene.transform.Find(GameScene.VolcanoScene) is { } t && t.gameObject.activeSelf);
+        w.World.Seconds(1.2f);
+        Assert.True(w.Player.joystick.enabled);
+        Assert.False(w.Scene.bigScene.activeSelf);
+    }
+
     [Fact]
     public void Props_are_found_by_name_or_copied_and_a_missing_template_logs_once()
     {
