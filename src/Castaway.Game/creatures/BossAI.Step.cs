@@ -31,7 +31,7 @@ public partial class BossAI
                 {
                     break;
                 }
-                if (bossState != AIState.Dizzy && !isAttack)
+                if (!isAttack)
                 {
                     agent.baseOffset += 0.1f;
                     if (agent.radius > 0.5f)

@@ -55,9 +55,7 @@ public partial class BossAI : EnemyAI
     public bool IsDragon => prop == PropID.Z_FieryDragon;
     public bool IsScorpion => prop == PropID.Z_Scorpion;
     public bool IsApeKing => prop == PropID.Z_Gorilla;
-    public AIState LastState => lastState;
     public int BossStep => bossStep;
-    public bool IsFocusPlayer => isFocusPlayer;
     public int NormalAtkCount => normalAtkCount;
     public GameObject? HeldProp => throwProp;
     public Vector3 FirstPosition => firstPosition;

@@ -28,7 +28,7 @@ public sealed class AreaSwitchTests
         Assert.Same(island, built.transform.Find("Terrain")!.GetComponent<MeshRenderer>()!.sharedMaterial);
         Vector3 start = built.transform.Find("startPos")!.position;
         Assert.True(Vector3.Distance(start, w.Player.transform.position) < 0.2f);
-        Assert.Null(UIManager.instance!.GetExistUIPanel(PathData.UIPanel_LoadPanel) is { activeSelf: true } ? "shown" : null);
+        Assert.False(UIManager.instance!.GetExistUIPanel(PathData.UIPanel_LoadPanel) is { activeSelf: true });
         Assert.True(w.Boss(boss).gameObject.activeSelf);
         Assert.Equal(SoundName.music_bossScene, w.Music);
         Assert.Same(scene.sdkMaterialArr[sky], RenderSettings.skybox);
