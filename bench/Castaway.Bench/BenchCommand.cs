@@ -7,7 +7,7 @@ namespace Castaway.Bench;
 /// <summary>Runs the benchmarks named on the command line (all but the window one without a name); each prints medians over repeated runs.</summary>
 internal static class BenchCommand
 {
-    private const string Usage = "usage: dotnet run -c Release --project bench/Castaway.Bench -- [engine [OBJECTS...] | ui | world | spine | items | messages | island | player | assets | combat | creatures | knapsack | building | hud | offers | missions | render]";
+    private const string Usage = "usage: dotnet run -c Release --project bench/Castaway.Bench -- [engine [OBJECTS...] | ui | world | spine | items | messages | island | player | assets | combat | creatures | knapsack | building | hud | offers | missions | bosses | render]";
 
     private static readonly Dictionary<string, Action> Named = new()
     {
@@ -26,6 +26,7 @@ internal static class BenchCommand
         ["hud"] = HudBench.Run,
         ["offers"] = OffersBench.Run,
         ["missions"] = MissionsBench.Run,
+        ["bosses"] = BossesBench.Run,
         // Opens a window: run under xvfb-run where there is no display. Not part of the run without arguments.
         ["render"] = RenderBench.Run,
     };

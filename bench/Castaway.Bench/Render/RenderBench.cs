@@ -29,6 +29,7 @@ internal static class RenderBench
         Measure(window, "batched + instanced, shadows off", shadows: false, ownMaterials: false);
         Measure(window, "one material each, shadows on   ", shadows: true, ownMaterials: true);
         Island(window);
+        BossFights(window);
     }
 
     // The island as a new game opens it, drawn from the start view behind the player and from each fixed view pose,
@@ -82,6 +83,55 @@ internal static class RenderBench
         Array.Sort(means);
         return (means[Runs / 2], bytes);
     }
+
+    // Each boss area mid-fight from a new game, shadows on: the boss throwing at the player, its ring and projectile in
+    // view. The budget is 300 draw calls and 30 frames a second; the floor ratio is the frame rate over 30.
+    private static void BossFights(RaylibWindow window)
+    {
+        using var host = new HeadlessHost(rethrow: false);
+        BenchIsland.Open(host);
+        Castaway.Engine.Debug.logEnabled = false;
+        Application.targetFrameRate = 100_000;
+        QualitySettings.shadows = ShadowQuality.HardOnly;
+        var scene = Castaway.Game.Core.GameScene.instance!;
+        (string area, string boss)[] fights = [("VolcanoScene", "Z_FieryDragon"), ("DesertScene", "Z_Scorpion"), ("ForestScene", "Z_Gorilla")];
+        foreach (var (area, name) in fights)
+        {
+            scene.SwitchGameSceneArea(area, null);
+            host.StepUntil(() =>
+            {
+                Thread.Sleep(1);
+                return !scene.bigScene!.activeSelf;
+            }, 6000);
+            var boss = scene.bossList.First(b => b.name == name).GetComponent<Castaway.Game.Creatures.BossAI>()!;
+            scene.player!.SetPlayerPosition(boss.FirstPosition + new Vector3(0f, 0f, -15f), Vector3.Zero);
+            // Until the ring is up and the projectile on its way, or 40 s.
+            for (var i = 0; i < 60 * 40 && !(boss.skillIndicator!.gameObject.activeSelf && boss.HeldProp == null && GameObject.Find(Projectile(name)) != null); i++)
+            {
+                scene.player.isReborn = true;
+                host.Step();
+            }
+            var world = host.Loop.World;
+            for (var i = 0; i < Warmup; i++) window.Render(world);
+            var clock = Stopwatch.StartNew();
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            for (var i = 0; i < Frames; i++) window.Render(world);
+            var ms = clock.Elapsed.TotalMilliseconds / Frames;
+            var bytes = (GC.GetAllocatedBytesForCurrentThread() - before) / Frames;
+            var (visible, batches) = window.LastMainView;
+            Console.WriteLine($"  {area} mid-fight, shadows on: {ms:0.00} ms/frame ({1000 / ms:0} fps, floor ratio {1000 / ms / 30:0.00}), " +
+                              $"{visible} renderers in view in {batches} batches, {bytes} bytes allocated/frame");
+            scene.SwitchGameSceneArea("BigScene", null);
+            host.Step(5);
+        }
+    }
+
+    private static string Projectile(string boss) => boss switch
+    {
+        "Z_FieryDragon" => "FireHR",
+        "Z_Scorpion" => "Poisonous",
+        _ => "RockCubicA",
+    };
 
     private static void Measure(RaylibWindow window, string what, bool shadows, bool ownMaterials)
     {

@@ -62,9 +62,7 @@ internal static class BigSceneBuilder
         string[] areas = [BossAreaBuilder.Volcano, BossAreaBuilder.Forest, BossAreaBuilder.Desert];
         for (int i = 0; i < areas.Length; i++)
         {
-            GameObject portal = SceneNodes.Child(portals, areas[i], IslandFixedPoints.Portals[i]);
-            SceneNodes.Child(portal.transform, "Tornado_FX").SetActive(false);
-            BossAreaBuilder.PortalTrigger(portal);
+            PortalBuilder.Build(portals, areas[i], IslandFixedPoints.Portals[i]);
         }
         return native;
     }

@@ -23,6 +23,7 @@ public static class GameContent
         IslandMapPicture.Register();
         Effects.CombatFeedbackContent.Register();
         Effects.WeaponEffectsContent.Register();
+        Effects.BossEffectsContent.Register();
         BundleContent.Register();
         Icons.IconBank.Register();
         Models.Creatures.CreatureContent.Register();

@@ -9,8 +9,8 @@ using KnapsackModule;
 
 namespace Castaway.Game.Content;
 
-// The engine scene "GameScene". The GameScene object holds only the island, the pen slots and the
-// three boss areas; the player, creature roots, canvas and managers stay outside it, because returning
+// The engine scene "GameScene". The GameScene object holds only the island and the pen slots; the boss areas
+// join it from the bundle "scene" when first entered. The player, creature roots, canvas and managers stay outside it, because returning
 // to the island deactivates every other child of the GameScene object.
 internal static class GameSceneBuilder
 {
@@ -26,7 +26,6 @@ internal static class GameSceneBuilder
         scene.sdkMaterialArr = SceneSky.All();
         scene.bigScene = BigSceneBuilder.Build(root.transform, scene);
         scene.mountPointList = BuildMountPoints(root.transform);
-        BossAreaBuilder.BuildAll(root.transform, scene.sdkMaterialArr);
 
         scene.player = PlayerBuilder.Build(IslandFixedPoints.PlayerStart, IslandFixedPoints.PlayerStartYaw);
         CameraRigBuilder.Build(scene.player);

@@ -49,7 +49,7 @@ internal static class HiddenLogos
             float height = MathF.Max(TriggerSize.Y, IslandHeightmap.WaterLevel + 1f - at.Y);
             trigger.size = new Vector3(TriggerSize.X, height, TriggerSize.Z);
             trigger.center = new Vector3(0f, height / 2f, 0f);
-            marker.AddComponent<HiddenLogoMarker>().logo = logo;
+            marker.AddComponent<Core.LogoMarker>().logo = logo;
         }
     }
 

@@ -8,6 +8,8 @@ namespace Castaway.Game.Content;
 public sealed class WorldLook : Behaviour
 {
     public Material? sky;
+    // A boss area names the game scene's sky it shares, so the area and the switch put up the same one.
+    public int skyIndex = -1;
     public Color ambient = SceneSky.IslandAmbient;
     public float fogStart = SceneSky.FogStart;
     public float fogEnd = SceneSky.FogEnd;
@@ -16,9 +18,14 @@ public sealed class WorldLook : Behaviour
 
     public void Apply()
     {
-        if (sky != null && transform.parent != null)
+        Material? shown = sky;
+        if (skyIndex >= 0 && Core.GameScene.instance is { } scene && skyIndex < scene.sdkMaterialArr.Length)
         {
-            SceneSky.Apply(sky, ambient, fogStart, fogEnd);
+            shown = scene.sdkMaterialArr[skyIndex] ?? sky;
+        }
+        if (shown != null && transform.parent != null)
+        {
+            SceneSky.Apply(shown, ambient, fogStart, fogEnd);
         }
     }
 }

@@ -37,20 +37,21 @@ public class AssetBundleManager : Behaviour
         return new Uri(folder.EndsWith(Path.DirectorySeparatorChar) ? folder : folder + Path.DirectorySeparatorChar).AbsoluteUri;
     }
 
-    public void LoadAssetsBundle<T>(string bundleName, string assetsName, Action<T> callback) where T : class
+    // failed runs instead of the callback when the bundle or its asset cannot be had, so a waiting caller can recover.
+    public void LoadAssetsBundle<T>(string bundleName, string assetsName, Action<T> callback, Action? failed = null) where T : class
     {
-        StartCoroutine(LoadBundle(bundleName, assetsName, callback));
+        StartCoroutine(LoadBundle(bundleName, assetsName, callback, failed));
     }
 
-    private IEnumerator LoadBundle<T>(string bundleName, string assetsName, Action<T> callback) where T : class
+    private IEnumerator LoadBundle<T>(string bundleName, string assetsName, Action<T> callback, Action? failed) where T : class
     {
         AssetBundleCreateRequest download = AssetBundle.LoadFromUrlAsync(url + bundleName);
         yield return download;
         AssetBundle? bundle = download.assetBundle;
         if (bundle == null)
         {
-            // The waiting caller gets nothing: the area switch simply does not happen.
             Debug.LogError($"下载资源包失败：{url + bundleName}，{download.error}");
+            failed?.Invoke();
             yield break;
         }
         AssetBundleRequest load = bundle.LoadAssetAsync(assetsName);
@@ -68,6 +69,7 @@ public class AssetBundleManager : Behaviour
         else
         {
             Debug.LogError($"资源包 {bundleName} 里没有 {assetsName}");
+            failed?.Invoke();
         }
         bundle.Unload(false);
     }

@@ -85,6 +85,16 @@ public class GameManager : Behaviour
         panel.SetOpenScene(sceneName, finishCallBack);
     }
 
+    // Not called by the game: a check a build can make before it needs the network.
+    public void CheckForUpdates()
+    {
+        if (Application.internetReachability == NetworkReachability.NotReachable)
+        {
+            UIManager.instance?.ShowUIPanel(PathData.UIPanel_NotNetworkPanel);
+            Debug.Log("无网络连接。");
+        }
+    }
+
     // Makes the named root from its template unless an object of that name is already there.
     public static GameObject? EnsureRoot(string name)
     {

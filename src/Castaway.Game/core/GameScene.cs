@@ -8,7 +8,7 @@ using Castaway.Game.UI;
 namespace Castaway.Game.Core;
 
 // One per game scene: owns the one-second survival clock and the timing of the recurring pop-ups.
-public class GameScene : Behaviour
+public partial class GameScene : Behaviour
 {
     public const string PropertyPopUpPanel = "PropertyPopUpPanel";
     public const string DateFormat = "yyyy:MM:dd";
@@ -175,22 +175,14 @@ public class GameScene : Behaviour
         }
     }
 
-    // Travel between the island and the boss areas comes with area switching.
-    public void SwitchGameSceneArea(string sceneName, EventCallBack? fun)
-    {
-    }
-
-    public GameObject? LoadSceneObject(string objName, bool isFindSameName)
-    {
-        Debug.Log("[stub] LoadSceneObject");
-        return null;
-    }
-
-    public void HideSceneObject(string objName) => Debug.Log("[stub] HideSceneObject");
-
     // Called by the player controller every frame: patrolling island creatures are shown only near the view.
+    // While the player is in a boss area the island's creatures stay hidden, out of view or not.
     public void HideEnemy()
     {
+        if (bigMapEnemyHidden)
+        {
+            return;
+        }
         for (int i = 0; i < bigMapEnemyList.Count; i++)
         {
             GameObject creature = bigMapEnemyList[i];

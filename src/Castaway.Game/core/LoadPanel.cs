@@ -3,6 +3,7 @@ using System.Globalization;
 using System.Numerics;
 using Castaway.Engine;
 using Castaway.Engine.UI;
+using Castaway.Game.Data;
 using Castaway.Game.UI;
 
 namespace Castaway.Game.Core;
@@ -51,6 +52,7 @@ public class LoadPanel : UI_Ctrl
         if (sceneName == GameManager.GameSceneName)
         {
             SoundManager.instance?.PlayBgMusic(SoundName.music_gameScene, 0.3f);
+            GameHooks.instance.analytics.reportEvent.call(PathData.ReportEvent_BeginLoad);
             loading = StartCoroutine(LoadScene());
         }
         else

@@ -14,6 +14,7 @@ public class MenuPanel : UI_Ctrl
     private GameObject? continueBt;
     // One press starts one load; a second press while the loading panel covers the menu is ignored.
     private bool isLoading;
+    private bool progressLoaded;
 
     protected override void Awake()
     {
@@ -23,6 +24,7 @@ public class MenuPanel : UI_Ctrl
     protected override void Start()
     {
         Init();
+        GameHooks.instance.analytics.reportEvent.call(PathData.ReportEvent_EnterMainView);
         continueBt?.SetActive(CanContinue());
         SoundManager.instance?.PlayBgMusic(SoundName.music_menuScene, 0.3f);
         DataManager.instance?.ShowPendingSaveNotice();
@@ -53,10 +55,10 @@ public class MenuPanel : UI_Ctrl
                 uiManager?.ShowUIPanel(PathData.UIPanel_SettingPanel);
                 break;
             case "knapsack_bt":
-                uiManager?.ShowUIPanel(PathData.UIPanel_KnapsackPanel);
+                OpenWithProgress(PathData.UIPanel_KnapsackPanel);
                 break;
             case "signin_bt":
-                uiManager?.ShowUIPanel(PathData.UIPanel_SigninPanel);
+                OpenWithProgress(PathData.UIPanel_SigninPanel);
                 break;
             case "help_bt":
                 uiManager?.ShowToast("打开设置界面", true);
@@ -65,6 +67,30 @@ public class MenuPanel : UI_Ctrl
                 Application.Quit();
                 break;
         }
+    }
+
+    public const string NoProgressToast = "请先开始新游戏";
+
+    // The saved progress is read first: a panel of the menu that saves (a sign-in's gold) would otherwise write the
+    // default record over the real one.
+    private void OpenWithProgress(string panel)
+    {
+        DataManager? data = DataManager.instance;
+        if (data == null)
+        {
+            return;
+        }
+        if (!progressLoaded)
+        {
+            if (data.isNewVersion || !data.HasReadableProgress() || !data.InitGameModuleData(false))
+            {
+                data.pendingSaveNotice = null;
+                uiManager?.ShowToast(NoProgressToast, false);
+                return;
+            }
+            progressLoaded = true;
+        }
+        uiManager?.ShowUIPanel(panel);
     }
 
     private void StartGame(bool isNewGame)
@@ -93,7 +119,8 @@ public class MenuPanel : UI_Ctrl
             manager.LoadScenes(GameManager.GameSceneName, NewGameFinish);
             return;
         }
-        if (!data.InitGameModuleData(false))
+        // Read at the menu already, the record in memory is the newest: the file may lag behind it.
+        if (!progressLoaded && !data.InitGameModuleData(false))
         {
             // The record went bad after the menu offered it: the player stays here and can start anew.
             isLoading = false;

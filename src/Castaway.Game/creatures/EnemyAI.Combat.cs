@@ -52,7 +52,7 @@ public partial class EnemyAI
     }
 
     // Raised by the attack clip at the moment of the bite.
-    public void AttackEvent()
+    public virtual void AttackEvent()
     {
         GameObject? target = attackTarget;
         PlayerCtrl? ctrl = Ctrl;
@@ -93,7 +93,7 @@ public partial class EnemyAI
         return skin?.localBounds.size.Y ?? 0f;
     }
 
-    public void AttackOverEvent()
+    public virtual void AttackOverEvent()
     {
         canShowHurt = true;
         if (canFly)

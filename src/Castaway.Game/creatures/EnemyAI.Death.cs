@@ -14,6 +14,10 @@ public partial class EnemyAI
     public const string RebornLog = "重生";
     public const float BookDelay = 3f;
 
+    private float fallTime;
+    private bool rebirthPending;
+    private bool hiddenByArea;
+
     public virtual void Die()
     {
         AIState = AIState.Die;
@@ -72,15 +76,67 @@ public partial class EnemyAI
     }
 
 
-    public void Reborn()
+    public virtual void Reborn()
     {
         Debug.Log(RebornLog);
-        StartCoroutine(Rebirth());
+        fallTime = Time.time;
+        rebirthPending = true;
+        StartCoroutine(Rebirth(resetTime));
     }
 
-    private IEnumerator Rebirth()
+    // Hidden with the island while the player is in a boss area: the routines stop with the object, so the state
+    // is taken up again when it is shown.
+    public void HiddenByArea() => hiddenByArea = true;
+
+    protected override void OnEnable()
     {
-        yield return new WaitForSeconds(resetTime);
+        if (!hiddenByArea)
+        {
+            return;
+        }
+        hiddenByArea = false;
+        if (rebirthPending)
+        {
+            StartCoroutine(Rebirth(MathF.Max(0f, resetTime - (Time.time - fallTime))));
+        }
+        else if (hp > 0)
+        {
+            StopRoutines();
+            isAttack = false;
+            SetEnemyState(AIState.Idle);
+        }
+    }
+
+    private IEnumerator Rebirth(float wait)
+    {
+        if (wait > 0f)
+        {
+            yield return new WaitForSeconds(wait);
+        }
+        rebirthPending = false;
+        RestoreBody();
+        bool inPlace = prop == PropID.Z_Megalodon || enemyBornCtr == null;
+        if (inPlace)
+        {
+            // Re-initialised where it lies, it never goes on the pool's list, so the pool cannot hand it out while it lives.
+            if (GameScene.instance?.enemyList is { } list)
+            {
+                transform.SetParent(list, true);
+            }
+            InitData(Vector3.Zero);
+        }
+        else
+        {
+            AssetsManager.instance?.RecycleEnemy(name, gameObject);
+            enemyBornCtr!.ReBorn(prop);
+        }
+        hpPanel?.ResetPanel();
+        RestoreColliderCentre();
+    }
+
+    // Up from the fallen pose: the body collider back in place of the lying trigger, walking again, unmarked.
+    protected void RestoreBody()
+    {
         AIState = AIState.Idle;
         if (AITrigger != null)
         {
@@ -101,22 +157,10 @@ public partial class EnemyAI
         }
         EventListener.Dispatch(PathData.Event_UpdatePickButtonUpActive, false);
         EventListener.Dispatch(PathData.Event_UpdateTameButtonUpActive, false);
-        bool inPlace = prop == PropID.Z_Megalodon || enemyBornCtr == null;
-        if (inPlace)
-        {
-            // Re-initialised where it lies, it never goes on the pool's list, so the pool cannot hand it out while it lives.
-            if (GameScene.instance?.enemyList is { } list)
-            {
-                transform.SetParent(list, true);
-            }
-            InitData(Vector3.Zero);
-        }
-        else
-        {
-            AssetsManager.instance?.RecycleEnemy(name, gameObject);
-            enemyBornCtr!.ReBorn(prop);
-        }
-        hpPanel?.ResetPanel();
+    }
+
+    protected void RestoreColliderCentre()
+    {
         if (AICollider != null)
         {
             AICollider.center = colliderPos;

@@ -98,22 +98,7 @@ public partial class EnemyAI : BaseAI
 
     public override void InitData(Vector3 pos)
     {
-        MapAssetsZooData? row = ZooRow(prop);
-        if (row != null)
-        {
-            canFly = prop == PropID.Z_Pterosaur;
-            aiName = row.name;
-            (atkType, tamePoint, lv, resetTime) = (row.atkType, row.tamePoint, row.lv, row.resetTime);
-            propArr = [.. row.propArr];
-            countArr = [.. row.countArr];
-            (territorialLimits, safeDistance, atkValue, runSpeed, message) = (row.territorialLimits, row.safeDistance, row.atkValue, row.runSpeed, row.message);
-            (sound_atk, sound_bellow, sound_die, sound_walk, sound_skill) = (row.sound_atk, row.sound_bellow, row.sound_die, row.sound_walk, row.sound_skill);
-            hp = maxHp = row.hp;
-            atkDis = row.atkDis;
-            walkSpeed = row.walkSpeed * 0.5f;
-            likeFoods = [.. row.liveFoods];
-            atkTime = 1f;
-        }
+        CopyRow();
         assetsKnapsackData = null;
         isDying = false;
         // A creature that fell burning, stunned or frozen burns again once reborn.
@@ -159,6 +144,27 @@ public partial class EnemyAI : BaseAI
         }
         hpPanel?.ResetPanel();
         SetEnemyState(AIState.Idle);
+    }
+
+    // The kind's row of the creature table: names, figures, loot and voices.
+    protected void CopyRow()
+    {
+        MapAssetsZooData? row = ZooRow(prop);
+        if (row != null)
+        {
+            canFly = prop == PropID.Z_Pterosaur;
+            aiName = row.name;
+            (atkType, tamePoint, lv, resetTime) = (row.atkType, row.tamePoint, row.lv, row.resetTime);
+            propArr = [.. row.propArr];
+            countArr = [.. row.countArr];
+            (territorialLimits, safeDistance, atkValue, runSpeed, message) = (row.territorialLimits, row.safeDistance, row.atkValue, row.runSpeed, row.message);
+            (sound_atk, sound_bellow, sound_die, sound_walk, sound_skill) = (row.sound_atk, row.sound_bellow, row.sound_die, row.sound_walk, row.sound_skill);
+            hp = maxHp = row.hp;
+            atkDis = row.atkDis;
+            walkSpeed = row.walkSpeed * 0.5f;
+            likeFoods = [.. row.liveFoods];
+            atkTime = 1f;
+        }
     }
 
     private static MapAssetsZooData? ZooRow(PropID kind)

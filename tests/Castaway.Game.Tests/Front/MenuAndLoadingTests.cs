@@ -150,7 +150,9 @@ public class MenuAndLoadingTests
 
     [Theory]
     [InlineData("help_bt", "打开设置界面")]
-    [InlineData("knapsack_bt", "缺少面板模板：UIPanel/KnapsackPanel")]
+    // Without a saved game there is no progress for these two to show.
+    [InlineData("knapsack_bt", "请先开始新游戏")]
+    [InlineData("signin_bt", "请先开始新游戏")]
     public void SideButtonsOpenTheirPanelsOrSayWhatIsMissing(string button, string expected)
     {
         using var game = new FrontDoor();

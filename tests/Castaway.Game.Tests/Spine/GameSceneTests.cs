@@ -9,17 +9,14 @@ namespace Castaway.Game.Tests.Spine;
 public class GameSceneTests
 {
     [Fact]
-    public void GameSceneHoldsOnlyTheIslandThePenSlotsAndTheInactiveAreas()
+    public void GameSceneHoldsOnlyTheIslandAndThePenSlotsUntilAnAreaIsEntered()
     {
         using var game = new SpineGame();
         game.NewGame();
         Transform root = game.Scene.transform;
 
         string[] children = Enumerable.Range(0, root.childCount).Select(i => root.GetChild(i).name).ToArray();
-        Assert.Equal(["BigScene", "MountPointList", "VolcanoScene", "ForestScene", "DesertScene"], children);
-        Assert.Equal(new Vector3(700f, 0f, 0f), root.Find("VolcanoScene")!.localPosition);
-        Assert.Equal(new Vector3(0f, 0f, -700f), root.Find("DesertScene")!.localPosition);
-        Assert.False(root.Find("ForestScene")!.gameObject.activeSelf);
+        Assert.Equal(["BigScene", "MountPointList"], children);
         Assert.Equal(12, game.Scene.mountPointList!.childCount);
         Assert.Equal(6, game.Scene.croplands!.childCount);
         Assert.NotNull(game.Scene.nativeBuildings!.Find("BossScenes/VolcanoScene"));

@@ -282,7 +282,11 @@ public sealed class IslandGroundTests : IDisposable
     public void Each_world_brings_its_own_sky_and_only_its_sun(string area, int sky)
     {
         GameScene scene = GameObject.Find(GameManager.GameSceneName)!.GetComponent<GameScene>()!;
-        GameObject areaRoot = scene.transform.Find(area)!.gameObject;
+        // As the bundle hands it out, placed under the game scene inactive.
+        GameObject areaRoot = EngineObject.Instantiate(Resources.Load<GameObject>(GameScene.SceneFolder + area)!);
+        areaRoot.name = area;
+        areaRoot.SetActive(false);
+        areaRoot.transform.SetParent(scene.transform, false);
         Assert.Same(scene.sdkMaterialArr[2], RenderSettings.skybox);
         areaRoot.SetActive(true);
         scene.bigScene!.SetActive(false);
@@ -293,6 +297,7 @@ public sealed class IslandGroundTests : IDisposable
         areaRoot.SetActive(false);
         Assert.Same(scene.sdkMaterialArr[2], RenderSettings.skybox);
         Assert.Equal(["BigScene"], ActiveSuns());
+        EngineObject.DestroyImmediate(areaRoot);
     }
 
     private static IEnumerable<string> ActiveSuns() =>

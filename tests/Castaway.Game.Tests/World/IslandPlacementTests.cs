@@ -240,13 +240,13 @@ public sealed class IslandPlacementTests : IDisposable
 
     private void MarkersAreHiddenTriggersWithSeparateLogos()
     {
-        List<HiddenLogoMarker> markers = BigScene.GetComponentsInChildren<HiddenLogoMarker>().ToList();
+        List<Castaway.Game.Core.LogoMarker> markers = BigScene.GetComponentsInChildren<Castaway.Game.Core.LogoMarker>().ToList();
         if (markers.Count != 8)
         {
             Fail("8 hidden-logo markers", markers.Count.ToString());
         }
         Vector3 start = IslandFixedPoints.PlayerStart;
-        foreach (HiddenLogoMarker marker in markers)
+        foreach (Castaway.Game.Core.LogoMarker marker in markers)
         {
             Transform t = marker.transform;
             if (t.gameObject.layer != LayerMask.NameToLayer("Collider") || t.GetComponent<BoxCollider>() is not { isTrigger: true })

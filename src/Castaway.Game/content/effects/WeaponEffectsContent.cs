@@ -98,7 +98,7 @@ internal static class WeaponEffectsContent
         return rocket;
     }
 
-    private static GameObject Burst(string name, Color color, int count, float speed, float size, float life, float lifeTime,
+    internal static GameObject Burst(string name, Color color, int count, float speed, float size, float life, float lifeTime,
         float gravity = 0f, bool sphere = false)
     {
         var effect = new GameObject(name);

@@ -29,6 +29,7 @@ internal static class PanelContent
         Panel<UpgradeBuildPanel>(PathData.UIPanel_UpgradeBuildPanel, StationPanelLayouts.UpgradeBuild);
         Panel<UpgradeProgressPanel>(PathData.UIPanel_UpgradeProgressPanel, StationPanelLayouts.UpgradeProgress);
         Resources.RegisterTemplate(UiNames.PanelFolder + PathData.UIPanel_GamePanel, GamePanelLayout.Build);
+        Panel<NotNetworkPanel>(PathData.UIPanel_NotNetworkPanel, NotNetworkPanelLayout.Build);
         Resources.RegisterTemplate(UiNames.PanelFolder + PathData.UIPanel_KeepOutPanel, KeepOutPanelLayout.Build);
         Panel<CoreSystemPanel>(PathData.UIPanel_CoreSystemPanel, CoreSystemPanelLayout.Build);
         Panel<SettingPanel>(PathData.UIPanel_SettingPanel, SettingPanelLayout.Build);

@@ -45,6 +45,7 @@ internal static class CreatureAnimator
         dizzy.AddTransition(home).When(IsDizzy, false).Blend(0.2f);
         // "Die" topples the body over and holds the pose until the creature is played back to life.
         layer.AddState(Die, clips.die);
+        if (BossAnimator.IsBoss(name)) BossAnimator.Add(controller, layer, name, clips, home);
         return controller;
     }
 
