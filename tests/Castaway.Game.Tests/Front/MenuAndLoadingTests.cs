@@ -151,7 +151,6 @@ public class MenuAndLoadingTests
     [Theory]
     [InlineData("help_bt", "打开设置界面")]
     [InlineData("setting_bt", "缺少面板模板：UIPanel/SettingPanel")]
-    [InlineData("knapsack_bt", "缺少面板模板：UIPanel/KnapsackPanel")]
     [InlineData("signin_bt", "缺少面板模板：UIPanel/SigninPanel")]
     public void SideButtonsOpenTheirPanelsOrSayWhatIsMissing(string button, string expected)
     {
@@ -161,6 +160,17 @@ public class MenuAndLoadingTests
 
         bool toasted = UIManager.instance!.GetComponentsInChildren<ToastCtrl>().Any(t => t.transform.Find("Text")!.GetComponent<Text>()!.text == expected);
         Assert.True(toasted || game.Host.Log.Contains(expected));
+        Assert.Equal(GameManager.MenuSceneName, game.ActiveScene);
+    }
+
+    [Fact]
+    public void TheKnapsackButtonOpensTheKnapsackScreen()
+    {
+        using var game = new FrontDoor();
+        game.Click("knapsack_bt");
+        game.Host.Step();
+
+        Assert.True(UIManager.instance!.GetExistUIPanel(PathData.UIPanel_KnapsackPanel) is { activeSelf: true });
         Assert.Equal(GameManager.MenuSceneName, game.ActiveScene);
     }
 
