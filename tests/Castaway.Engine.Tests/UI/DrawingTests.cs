@@ -57,6 +57,22 @@ public class DrawingTests
     }
 
     [Fact]
+    public void A_picture_painted_in_code_is_drawn_from_its_grey_copy_made_once()
+    {
+        using var ui = new UIFixture();
+        var painted = new Sprite("berry", null, 1, 2, [255, 0, 0, 255, 0, 0, 255, 128]);
+        var pic = ui.Add("pic").Size(10, 10).Image(Color.white, painted).Get<Image>();
+        pic.material = UIMaterials.Grey;
+        ui.Host.Step();
+
+        var drawn = DrawList.Overlay.Commands[0];
+        Assert.Null(drawn.material);
+        Assert.Equal(new byte[] { 76, 76, 76, 255, 29, 29, 29, 128 }, drawn.sprite!.pixels);
+        ui.Host.Step();
+        Assert.Same(drawn.sprite, DrawList.Overlay.Commands[0].sprite);
+    }
+
+    [Fact]
     public void A_world_canvas_bar_is_drawn_where_the_main_camera_sees_it_and_not_when_behind()
     {
         using var ui = new UIFixture(1280, 720);

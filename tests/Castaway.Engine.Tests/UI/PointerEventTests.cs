@@ -82,6 +82,28 @@ public class PointerEventTests
     }
 
     [Fact]
+    public void A_script_drag_presses_a_ui_rectangle_at_its_centre_and_lets_go_over_the_other()
+    {
+        using var ui = new UIFixture(1280, 720);
+        var from = ui.Add("from").At(-300, 0).Size(100, 100).Image(Color.white).With<EventProbe>().Build();
+        var to = ui.Add("to").At(300, 150).Size(100, 100).Image(Color.white).Build();
+        ui.Host.Step();
+        Assert.Equal(UIFixture.CentreOf(to), to.GetComponent<RectTransform>()!.scriptPointerPosition);
+
+        var runner = new Castaway.Engine.Scripting.ScriptRunner(Castaway.Engine.Scripting.ScriptParser.Parse("drag from to\n"), _ => { });
+        for (var frame = 0; !runner.Finished && frame < 60; frame++)
+        {
+            runner.BeforeFrame(ui.Host.FrameSeconds);
+            ui.Host.Step();
+        }
+
+        Assert.Null(runner.Error);
+        var probe = from.GetComponent<EventProbe>()!;
+        Assert.Equal(new[] { "down", "begin", "drag", "up", "end" }, probe.log);
+        Assert.Equal("to", probe.last!.pointerCurrentRaycast.gameObject!.name);
+    }
+
+    [Fact]
     public void A_row_forwards_its_drag_to_the_scroll_view_and_the_row_under_the_pointer_is_known_at_release()
     {
         using var ui = new UIFixture();

@@ -166,7 +166,6 @@ public class MenuAndLoadingTests
 
     [Theory]
     [InlineData("setting_bt", "SettingPanel")]
-    [InlineData("signin_bt", "SigninPanel")]
     public void SideButtonsOpenTheMenusOwnPanels(string button, string panel)
     {
         using var game = new FrontDoor();

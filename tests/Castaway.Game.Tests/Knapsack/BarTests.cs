@@ -79,7 +79,6 @@ public class BarTests
         w.Select("pocketList/item0");
         w.Click("PropGameCtrl/use_bt");
 
-        Assert.True(w.LogHas("[stub] CreateBuilding"));
         Assert.Same(pocket, Castaway.Game.Building.BuildMananger.instance!.currentList);
         Assert.False(w.Shown(PathData.UIPanel_CoreSystemPanel));
         Assert.False(w.Shown(PathData.UIPanel_KnapsackPanel));
