@@ -1,8 +1,6 @@
 using System.Numerics;
 using Castaway.Engine;
-using Castaway.Game.Content;
 using Castaway.Game.Core;
-using Castaway.Game.Creatures;
 using Castaway.Game.Data;
 using Castaway.Game.Player;
 using Castaway.Game.UI;
@@ -11,7 +9,7 @@ namespace Castaway.Game.Mounts;
 
 // The mount as a vehicle: the player climbs into the saddle, the stick steers, the attack button bites, and the
 // flyer rises and sinks while its buttons are held. The rider's foot targets take lPos/lRot and rPos/rRot.
-public class MountCtrl : Behaviour
+public partial class MountCtrl : Behaviour
 {
     public const string LowRideToast = "当前坐骑生命值过低，无法骑乘";
     public const string TooHighToast = "当前高度过高，无法降落";
@@ -222,12 +220,6 @@ public class MountCtrl : Behaviour
         }
     }
 
-    // With no ground within reach below, the flyer is too high to land.
-    private float HeightAboveGround() =>
-        Physics.Raycast(transform.position + Vector3.UnitY * 0.5f, -Vector3.UnitY, out RaycastHit ground, TerrainRay, terrainMask)
-            ? transform.position.Y - ground.point.Y
-            : float.PositiveInfinity;
-
     private void Seat(PlayerCtrl player)
     {
         riderParent = player.transform.parent;
@@ -326,95 +318,5 @@ public class MountCtrl : Behaviour
         {
             SoundManager.instance?.PlaySound(mountAI.sound_walk, 0.3f);
         }
-    }
-
-    // A development key: while held, the mount loses 10 hit points a frame.
-    protected override void Update()
-    {
-        if (IsRidden && GameManager.instance is { isDebug: true } && Input.bindings.Get(InputActions.DebugHurtMount))
-        {
-            mountAI?.SetHp(-10);
-        }
-    }
-
-    protected override void FixedUpdate()
-    {
-        MountAI? ai = mountAI;
-        if (ai == null || !ai.isRide || isAttack || isHurt || ai.MountAIState == MountAIState.Die)
-        {
-            return;
-        }
-        TouchJoystick? stick = Stick;
-        float d = stick?.magnitude ?? 0f;
-        PlayMove(d);
-        if (isChangeHeight)
-        {
-            ChangeHeightStep();
-        }
-        if (body == null)
-        {
-            return;
-        }
-        if (!isCanFly)
-        {
-            body.Move(new Vector3(0f, -GroundPush, 0f));
-            return;
-        }
-        Vector2 deflection = stick?.deflection ?? Vector2.Zero;
-        float yaw = transform.eulerAngles.Y;
-        if (deflection.LengthSquared() > 0f)
-        {
-            float view = Camera.main != null ? Camera.main.transform.eulerAngles.Y : 0f;
-            yaw = MathF.Atan2(deflection.X, deflection.Y) * 180f / MathF.PI + (stick?.additionalRotation ?? 0f) + view;
-        }
-        transform.rotation = VectorMath.Euler(headAngle, yaw, 0f);
-        if (deflection.LengthSquared() > 0f)
-        {
-            Vector3 forward = transform.forward;
-            forward.Y = 0f;
-            if (forward.LengthSquared() > 1e-8f)
-            {
-                body.Move(Vector3.Normalize(forward) * FlyForward);
-            }
-        }
-    }
-
-    private void PlayMove(float d)
-    {
-        if (animator == null || !animator.isInitialized)
-        {
-            return;
-        }
-        string? clip = isCanFly ? Anim.Fly : d == 0f ? Anim.Idle : d < 0.5f ? Anim.Walk : d > 0.5f ? Anim.Run : null;
-        if (clip == null || animator.GetCurrentAnimatorStateInfo(0).IsName(clip) || animator.IsInTransition(0))
-        {
-            return;
-        }
-        if (mountAI != null && !mountAI.CheckClipName(clip))
-        {
-            clip = Anim.Walk;
-        }
-        if (!animator.GetCurrentAnimatorStateInfo(0).IsName(clip))
-        {
-            animator.Play(clip);
-        }
-    }
-
-    private void ChangeHeightStep()
-    {
-        if (changeValue > 0f && transform.position.Y > Ceiling)
-        {
-            UIManager.instance?.ShowToast(ThinAirToast);
-            isChangeHeight = false;
-            changeValue = 0f;
-            return;
-        }
-        // Ground just below stops only sinking, so a flyer resting on the ground can climb again.
-        if (changeValue < 0f && Physics.Raycast(transform.position, -transform.up, 1f, terrainMask))
-        {
-            changeValue = 0f;
-        }
-        Vector3 at = transform.position;
-        transform.position = new Vector3(at.X, at.Y + changeValue, at.Z);
     }
 }
