@@ -541,11 +541,26 @@ public class GuidanceMananger : Behaviour
         _material.SetFloat(SliderProperty, slider);
     }
 
+    private bool tipsUnderFrame;
+
     private void UpdateTips()
     {
         if (tipsText == null)
         {
             return;
+        }
+        // The tabbed frame's tabs run where the line stands, and the frame names its screen anyway.
+        GameObject? box = tipsText.transform.parent?.gameObject;
+        bool frameOpen = UIManager.instance?.GetExistUIPanel(PathData.UIPanel_CoreSystemPanel) is { activeSelf: true };
+        if (box != null && frameOpen && box.activeSelf)
+        {
+            box.SetActive(false);
+            tipsUnderFrame = true;
+        }
+        else if (box != null && !frameOpen && tipsUnderFrame)
+        {
+            box.SetActive(true);
+            tipsUnderFrame = false;
         }
         string line = FirstMissionLine();
         if (!ReferenceEquals(line, lastTips) && line != lastTips)
