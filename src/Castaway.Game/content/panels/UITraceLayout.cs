@@ -14,7 +14,7 @@ internal static class UITraceLayout
         trace.GetComponent<RectTransform>()!.sizeDelta = new Vector2(96f, 96f);
         PanelKit.Fill(trace, "traceImg", Vector2.Zero, new Vector2(80f, 80f), UiTheme.HeaderFill, 40f);
         PanelKit.Fill(trace, "arrow", new Vector2(0f, 56f), new Vector2(28f, 28f), UiTheme.HeaderFill, 4f);
-        PanelKit.Label(trace, "disText", "0m", new Vector2(0f, -62f), new Vector2(140f, 36f), UiTheme.SmallFont, UiTheme.TextLight);
+        PanelKit.Label(trace, "disText", "0m", new Vector2(0f, -64f), new Vector2(160f, 40f), 30, UiTheme.TextLight);
         return trace;
     }
 }
