@@ -18,6 +18,41 @@ public static class ControlsList
         [InputActions.Attack] = "攻击",
         [InputActions.Back] = "设置 / 关闭面板",
         [InputActions.TimerChest] = "金币宝箱",
+        [InputActions.Pickup] = "拿取",
+        [InputActions.Interact] = "交互",
+        [InputActions.Ride] = "骑乘",
+        [InputActions.Tame] = "驯服",
+        [InputActions.Follow] = "跟随",
+        [InputActions.SwitchView] = "切换视角",
+        [InputActions.ViceWeapon] = "副武器",
+        [InputActions.Consumable] = "消耗品",
+        [InputActions.MissionList] = "任务列表",
+        [InputActions.Knapsack] = "背包",
+        [InputActions.Setting] = "设置",
+        [InputActions.FlyRise] = "飞行上升",
+        [InputActions.FlyFall] = "飞行下降",
+        [InputActions.RotateBuilding] = "旋转建筑",
+        [InputActions.MoveBuilding] = "移动建筑",
+        [InputActions.BuildingModel] = "建造模式",
+        [InputActions.DeleteModel] = "拆除模式",
+        [InputActions.DeleteBuilding] = "拆除建筑",
+        [InputActions.CataloguePrevious] = "上一页建筑",
+        [InputActions.CatalogueNext] = "下一页建筑",
+        [InputActions.Make] = "制作",
+        [InputActions.Mount] = "坐骑",
+        [InputActions.ZooItemBook] = "图鉴",
+        [InputActions.Task] = "任务",
+        [InputActions.Map] = "地图",
+        [InputActions.Mail] = "邮件",
+        [InputActions.Shop] = "商店",
+        [InputActions.Signin] = "签到",
+        [InputActions.Lottery] = "宝箱",
+        [InputActions.MaterialGiftBag] = "材料礼包",
+        [InputActions.FoodGiftBag] = "食物礼包",
+        [InputActions.WeaponGiftBag] = "武器礼包",
+        [InputActions.FreeMount] = "领坐骑",
+        [InputActions.Debug] = "调试面板",
+        [InputActions.Focus] = "手柄选择按钮",
         [InputActions.DebugHurtPlayer] = "调试：玩家受伤",
         [InputActions.DebugHurtMount] = "调试：坐骑受伤",
         [InputActions.DebugGuide1] = "调试：引导一",
@@ -31,7 +66,7 @@ public static class ControlsList
         var lines = new List<string>();
         foreach (string action in bindings.Actions)
         {
-            if (!isDebug && action.StartsWith("Debug", StringComparison.Ordinal))
+            if (!isDebug && action.StartsWith(InputActions.Debug, StringComparison.Ordinal))
             {
                 continue;
             }
@@ -42,9 +77,10 @@ public static class ControlsList
             }
             var line = new StringBuilder(labels.TryGetValue(action, out string? label) ? label : action);
             line.Append('：');
+            // Keyboard keys as the binding table orders them, then the gamepad button marked as one.
             for (int i = 0; i < keys.Count; i++)
             {
-                line.Append(i == 0 ? "" : " / ").Append(KeyName(keys[i]));
+                line.Append(i == 0 ? "" : " / ").Append(PadKeys.IsPad(keys[i]) ? "手柄 " + KeyNames.Name(keys[i]) : KeyName(keys[i]));
             }
             lines.Add(line.ToString());
         }

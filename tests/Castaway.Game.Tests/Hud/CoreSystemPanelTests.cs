@@ -105,8 +105,10 @@ public sealed class CoreSystemPanelTests
         world.Record.guideStep = 2;
         KnapsackManager.instance!.AddProp(KnapsackManager.instance.Knapsack_Pocket!, PropID.W_Rock_Axe, 1, false);
         world.Click("make_bt");
-        ((IScriptClickable)Tab("KnapsackPanel")).ScriptClick();
+        // Opening the crafting screen at step two moves the sub-step once on its own.
         Assert.Equal(1, subSteps);
+        ((IScriptClickable)Tab("KnapsackPanel")).ScriptClick();
+        Assert.Equal(2, subSteps);
         world.Record.guideStep = 3;
         UIManager.instance!.HideCoreSystemPanel();
         Assert.Equal(1, fingers);

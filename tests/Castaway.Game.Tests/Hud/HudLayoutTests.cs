@@ -111,6 +111,8 @@ public sealed class HudLayoutTests
             case "warnings":
                 (world.Record.hpValue, world.Record.foodFullValue, world.Record.moistureValue) = (10, 5, 20);
                 EventListener.Dispatch(PathData.Event_UpdatePlayerProperty);
+                // The most the game makes active at once: three missions.
+                world.Record.currentMissionList.Clear();
                 world.Record.currentMissionList.AddRange([0, 1, 2]);
                 EventListener.Dispatch(PathData.Event_UpdateGamePanelMissionItems);
                 KnapsackModule.KnapsackManager.instance!.AddPropInEail(KnapsackModule.PropID.C_Berry, 12);

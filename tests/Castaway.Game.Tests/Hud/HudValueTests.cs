@@ -155,11 +155,13 @@ public sealed class HudValueTests
         var target = new GameObject("target");
         UIManager.instance.AddUITrace(target, Castaway.Game.Missions.TraceType.MainTask);
         UIManager.instance.AddUITrace(target, Castaway.Game.Missions.TraceType.MainTask);
+        // The tutorial may already track its own first target; only this target's trackers count.
         Transform indicator = world.Hud.indicator!.transform;
         int trackers = 0;
         for (int i = 0; i < indicator.childCount; i++)
         {
-            trackers += indicator.GetChild(i).gameObject.name == "traceUI" ? 1 : 0;
+            Transform child = indicator.GetChild(i);
+            trackers += child.gameObject.name == "traceUI" && child.GetComponent<Castaway.Game.Missions.ScreenUITrace>()?.targetSprite3D == target ? 1 : 0;
         }
         Assert.Equal(1, trackers);
     }

@@ -150,15 +150,13 @@ public sealed class GiftBagAndShopTests
         Assert.Equal([ShopPanel.FullToast], world.Toasts());
     }
 
+    // The HUD's own material, weapon and food buttons, all shown before a bag is taken.
     private static Transform HudGiftButtons(PanelsWorld world)
     {
-        var buttons = new GameObject(GiftBagPanel.GiftBagButtons);
-        buttons.transform.SetParent(world.Panel(PathData.UIPanel_GamePanel).transform, false);
-        for (int i = 0; i < 3; i++)
-        {
-            new GameObject("bag" + i).transform.SetParent(buttons.transform, false);
-        }
-        return buttons.transform;
+        Transform buttons = world.Panel(PathData.UIPanel_GamePanel).transform.Find(GiftBagPanel.GiftBagButtons)!;
+        Assert.Equal(["material_bt", "weapon_bt", "food_bt"], Enumerable.Range(0, 3).Select(i => buttons.GetChild(i).gameObject.name));
+        Assert.Equal(3, CountActive(buttons));
+        return buttons;
     }
 
     private static int CountActive(Transform parent)

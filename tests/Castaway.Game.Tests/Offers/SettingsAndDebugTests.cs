@@ -143,7 +143,9 @@ public sealed class SettingsAndDebugTests
             }
         }
         Assert.Equal(ControlsList.Lines(Input.bindings, false), shown);
-        Assert.Contains("攻击：J", shown);
+        Assert.Contains("攻击：J / 手柄 RT", shown);
+        // Every action the HUD bound reads as the player's words, never as a raw action or button code.
+        Assert.DoesNotContain(shown, line => line.Contains("Joystick", StringComparison.Ordinal) || char.IsAsciiLetter(line[0]));
         Assert.DoesNotContain(shown, line => line.StartsWith("调试", StringComparison.Ordinal));
     }
 

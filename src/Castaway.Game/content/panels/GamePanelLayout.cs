@@ -216,12 +216,13 @@ internal static class GamePanelLayout
         RectTransform.Of(fold).pivot = new Vector2(0.5f, 1f);
     }
 
-    // The gift-bag offers and the free-mount offer under the mission lines; the place after them is the timed chest's.
+    // The gift-bag offers, the free-mount offer and the timed chest in one row under the mission lines: below
+    // them the joystick needs the corner. The bag panel hides a bag's button by its place (material, weapon, food).
     private static void AddOffers(GameObject panel)
     {
         float top = MissionTop + MissionLine * 3f + 16f + 24f;
         GameObject bags = TopLeft(PanelKit.Node(panel, "giftBag_bts", Vector2.Zero, new Vector2(3f * Small + 32f, Small)), Margin, top);
-        (string name, string caption)[] rows = [("material_bt", "材料"), ("food_bt", "食物"), ("weapon_bt", "武器")];
+        (string name, string caption)[] rows = [("material_bt", "材料"), ("weapon_bt", "武器"), ("food_bt", "食物")];
         for (int i = 0; i < rows.Length; i++)
         {
             GameObject bag = HudButton(bags, rows[i].name, rows[i].caption, Small);
@@ -232,7 +233,8 @@ internal static class GamePanelLayout
         TopLeft(free, Margin + 3f * (Small + 16f), top);
         free.AddComponent<VideoActive>();
         free.SetActive(false);
-        TopLeft(TimerRewardLayout.Add(panel, Vector2.Zero), Margin, top + Small + 24f);
+        // The chest's box sits level with the buttons; its glow and time run past them.
+        TopLeft(TimerRewardLayout.Add(panel, Vector2.Zero), Margin + 4f * (Small + 16f), top - TimerRewardLayout.BoxTop);
     }
 
     private static void AddMenu(GameObject panel)
@@ -430,11 +432,18 @@ internal static class GamePanelLayout
         button.AddComponent<Button>();
         int font = size >= 130f ? UiTheme.ButtonFont : 30;
         NoRaycast(PanelKit.Label(button, UiNames.Text, caption, Vector2.Zero, new Vector2(size, size), font, UiTheme.TextLight, TextAnchor.MiddleCenter));
-        GameObject key = PanelKit.Fill(button, HudBindings.LabelName, new Vector2(-size / 2f + 22f, -size / 2f + 16f), new Vector2(44f, 30f), KeyPlate, 8f);
-        NoRaycast(key);
-        NoRaycast(PanelKit.Label(key, UiNames.Text, "", Vector2.Zero, new Vector2(44f, 30f), UiTheme.SmallFont, UiTheme.TextLight, TextAnchor.MiddleCenter));
-        key.SetActive(false);
+        KeyLabel(button, new Vector2(-size / 2f + 22f, -size / 2f + 16f), "").SetActive(false);
         return button;
+    }
+
+    // The dark corner plate a key is written in, badge-sized as on every bound button.
+    public static GameObject KeyLabel(GameObject button, Vector2 pos, string label)
+    {
+        Vector2 size = new(KeyNames.Width(label), 30f);
+        GameObject key = PanelKit.Fill(button, HudBindings.LabelName, pos, size, KeyPlate, 8f);
+        NoRaycast(key);
+        NoRaycast(PanelKit.Label(key, UiNames.Text, label, Vector2.Zero, size, UiTheme.SmallFont, UiTheme.TextLight, TextAnchor.MiddleCenter));
+        return key;
     }
 
     private static readonly Color KeyPlate = new(0f, 0f, 0f, 0.7f);

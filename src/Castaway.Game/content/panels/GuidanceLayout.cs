@@ -7,7 +7,7 @@ using Castaway.Game.UI;
 namespace Castaway.Game.Content.Panels;
 
 // The tutorial overlay under "Canvas": a full-screen darkening with a hole, the finger, the tip box and the
-// HUD's tips line, in the gap between the meters and the menu buttons. Nothing but the darkening itself catches the pointer.
+// HUD's tips line. Nothing but the darkening itself catches the pointer.
 internal static class GuidanceLayout
 {
     public static readonly Color Veil = new(0f, 0f, 0f, 0.72f);
@@ -37,8 +37,13 @@ internal static class GuidanceLayout
         Image finger = Finger(root);
         finger.gameObject.SetActive(false);
 
-        GameObject tipsBox = Passive(PanelKit.Fill(root, "tipsBox", new Vector2(-300f, 470f), new Vector2(460f, 64f), UiTheme.ToastFill, UiTheme.ToastRadius));
-        Text tipsText = Passive(PanelKit.Label(tipsBox, "tipsText", "", Vector2.Zero, new Vector2(440f, 56f), UiTheme.BodyFont, UiTheme.TextLight, TextAnchor.MiddleCenter))
+        // Under the minimap and left of the fly pair: the top centre holds the HUD's menu rows and the
+        // remark bubble.
+        GameObject tipsBox = Passive(PanelKit.Fill(root, "tipsBox", Vector2.Zero, new Vector2(440f, 64f), UiTheme.ToastFill, UiTheme.ToastRadius));
+        RectTransform tipsRect = RectTransform.Of(tipsBox);
+        tipsRect.anchorMin = tipsRect.anchorMax = tipsRect.pivot = Vector2.One;
+        tipsRect.anchoredPosition = new Vector2(-176f, -332f);
+        Text tipsText = Passive(PanelKit.Label(tipsBox, "tipsText", "", Vector2.Zero, new Vector2(420f, 56f), UiTheme.BodyFont, UiTheme.TextLight, TextAnchor.MiddleCenter))
             .GetComponent<Text>()!;
 
         root.AddComponent<GuidanceEventPenetrate>();

@@ -39,7 +39,7 @@ internal static class MapLayouts
         GameObject arrow = PanelKit.Fill(center, "player_img", Vector2.Zero, new Vector2(28f, 36f), UiTheme.ButtonOk, 6f);
         arrow.GetComponent<Image>()!.raycastTarget = false;
         PanelKit.Fill(arrow, "tip", new Vector2(0f, 18f), new Vector2(12f, 12f), UiTheme.TextLight, 6f).GetComponent<Image>()!.raycastTarget = false;
-        PanelKit.Label(root, "key", "M", new Vector2(SmallMapSize / 2f - 20f, -SmallMapSize / 2f + 20f), new Vector2(50f, 36f), UiTheme.SmallFont, UiTheme.TextLight, TextAnchor.MiddleCenter);
+        GamePanelLayout.KeyLabel(root, new Vector2(SmallMapSize / 2f - 20f, -SmallMapSize / 2f + 20f), "M");
         root.AddComponent<SmallMap>();
         return root;
     }

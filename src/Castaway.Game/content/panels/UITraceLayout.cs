@@ -12,13 +12,13 @@ internal static class UITraceLayout
     {
         GameObject trace = PanelKit.Root("traceUI");
         trace.GetComponent<RectTransform>()!.sizeDelta = new Vector2(96f, 96f);
-        // The HUD hands this clear image out as the tracker's handle; only the badge below is drawn.
-        Image handle = trace.AddComponent<Image>();
-        handle.color = new Color(0f, 0f, 0f, 0f);
-        handle.raycastTarget = false;
+        // The HUD hands the root's image back as the tracker; clear, so only the badge shows.
+        Image root = trace.AddComponent<Image>();
+        root.color = new Color(0f, 0f, 0f, 0f);
+        root.raycastTarget = false;
         PanelKit.Fill(trace, "traceImg", Vector2.Zero, new Vector2(80f, 80f), UiTheme.HeaderFill, 40f);
         PanelKit.Fill(trace, "arrow", new Vector2(0f, 56f), new Vector2(28f, 28f), UiTheme.HeaderFill, 4f);
-        PanelKit.Label(trace, "disText", "0m", new Vector2(0f, -62f), new Vector2(140f, 36f), UiTheme.SmallFont, UiTheme.TextLight);
+        PanelKit.Label(trace, "disText", "0m", new Vector2(0f, -64f), new Vector2(160f, 40f), 30, UiTheme.TextLight);
         return trace;
     }
 }
