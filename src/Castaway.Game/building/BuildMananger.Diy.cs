@@ -12,7 +12,9 @@ public partial class BuildMananger
 {
     public const int DiyWoodCost = 5;
     public const string FirstPiece = "Roof_Metal";
-    public const string SelectedMark = "selected";
+    // An entry's two looks: the chosen one's frame and the plain one.
+    public const string SelectedMark = "selectedImg";
+    public const string NormalMark = "normalImg";
     public static readonly string[] CataloguePath = ["BuildingPanel", "Scroll View", "Viewport", "Content"];
 
     private int deleteMask;
@@ -152,7 +154,7 @@ public partial class BuildMananger
         return node;
     }
 
-    // The entry's sprite, and its "selected" frame where the layout draws one instead of a sprite.
+    // The entry's sprite, or its chosen and plain looks where the layout draws them as children.
     private void MarkCatalogue(string name, bool selected)
     {
         Transform? entry = Catalogue()?.Find(name);
@@ -165,5 +167,6 @@ public partial class BuildMananger
             image.sprite = selected ? selectedImg : normalImg;
         }
         entry.Find(SelectedMark)?.gameObject.SetActive(selected);
+        entry.Find(NormalMark)?.gameObject.SetActive(!selected);
     }
 }

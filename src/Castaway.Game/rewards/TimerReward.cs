@@ -45,14 +45,6 @@ public class TimerReward : Behaviour, IButtonHandler
         Restart();
     }
 
-    protected override void Update()
-    {
-        if (Input.bindings.GetDown(InputActions.TimerChest))
-        {
-            OnButtonClick();
-        }
-    }
-
     void IButtonHandler.OnButtonClick(string buttonName) => OnButtonClick();
 
     public void OnButtonClick()

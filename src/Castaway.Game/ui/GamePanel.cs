@@ -336,13 +336,15 @@ public class GamePanel : UI_Ctrl, IPressHandler
         }, null);
     }
 
-    // Carrying a building swaps attack and knapsack for put-down and leave.
+    // Carrying a building swaps attack and knapsack for put-down and leave. In free construction the way out
+    // stays on screen between two pieces, or the player would be stuck in the mode after each placement.
     public void UpdateBuldingBtns(bool isBuilding)
     {
-        knapsack_bt?.SetActive(!isBuilding);
-        atk_bt?.SetActive(!isBuilding);
+        bool building = isBuilding || BuildMananger.instance?.isDIY == true;
+        knapsack_bt?.SetActive(!building);
+        atk_bt?.SetActive(!building);
         put_bt?.SetActive(isBuilding);
-        exitBuild_bt?.SetActive(isBuilding);
+        exitBuild_bt?.SetActive(building);
     }
 
     private void SwitchBuildingModel(bool on)

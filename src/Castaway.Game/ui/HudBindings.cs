@@ -38,7 +38,7 @@ internal sealed class HudBindings
         new(InputActions.Mount, ["mount_bt", "mountProperty"]),
         new(InputActions.ZooItemBook, ["zooItemBook_bt"]),
         new(InputActions.Task, ["task_bt"]),
-        new(InputActions.Map, ["map_bt"]),
+        new(InputActions.Map, ["map_bt", "SmallMap"]),
         new(InputActions.Mail, ["mail_bt"]),
         new(InputActions.Shop, ["shop_bt"]),
         new(InputActions.Signin, ["signin_bt"]),
@@ -48,6 +48,7 @@ internal sealed class HudBindings
         new(InputActions.WeaponGiftBag, ["weapon_bt"]),
         new(InputActions.FreeMount, ["freeMount_bt"]),
         new(InputActions.Debug, ["debug_bt"]),
+        new(InputActions.TimerChest, ["boxImage"]),
     ];
 
     private readonly Dictionary<string, Button> buttons = [];

@@ -97,8 +97,10 @@ public sealed class DiyCostTests
         camp.Click("Wall_Wood");
         GameObject wall = camp.Builder.currentObj!;
         Transform catalogue = GameScene.instance!.gamePanel!.transform.Find("BuildingPanel/Scroll View/Viewport/Content")!;
-        Assert.True(catalogue.Find("Wall_Wood/selected")!.gameObject.activeSelf);
-        Assert.False(catalogue.Find("Roof_Metal/selected")!.gameObject.activeSelf);
+        Assert.True(catalogue.Find("Wall_Wood/selectedImg")!.gameObject.activeSelf);
+        Assert.False(catalogue.Find("Wall_Wood/normalImg")!.gameObject.activeSelf);
+        Assert.False(catalogue.Find("Roof_Metal/selectedImg")!.gameObject.activeSelf);
+        Assert.True(catalogue.Find("Roof_Metal/normalImg")!.gameObject.activeSelf);
         camp.Click("exitBuild_bt");
         Assert.False(camp.Builder.isDIY);
         Assert.False(camp.Builder.isPickUp);

@@ -40,7 +40,8 @@ public sealed class ProductionTests
         Assert.Equal(55, camp.Count(PropID.M_Wood));
         Assert.Equal(7, camp.Count(PropID.M_Rock));
 
-        camp.Click("close_bt");
+        // Other screens kept under the canvas have their own close buttons: this is the workbench's.
+        camp.ClickIn(Forge, "scaleImg/close_bt");
         camp.Host.StepSeconds(4.2f);
         Assert.False(camp.PanelShown(Forge));
         Assert.InRange(bench.AutoYieldDataArr[0].time, 5, 6);

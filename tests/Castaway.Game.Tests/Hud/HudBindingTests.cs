@@ -7,6 +7,7 @@ using Castaway.Game.Mounts;
 using Castaway.Game.Player;
 using Castaway.Game.Tests.Panels;
 using Castaway.Game.UI;
+using KnapsackModule;
 
 namespace Castaway.Game.Tests.Hud;
 
@@ -132,14 +133,28 @@ public sealed class HudBindingTests
     [Fact]
     public void Holding_space_on_a_flyer_sends_one_press_and_one_release()
     {
-        using var world = new HudWorld();
-        MountCtrl mount = new GameObject("mount").AddComponent<MountCtrl>();
-        world.World.Player.currentMount = mount;
-        mount.isChangeHeight = true;
-        mount.headAngle = -25f;
-        EventListener.Dispatch(PathData.Event_UpdateFlyButtonUpActive, true);
-        Assert.Null(world.World.Game.Play("hold Space 2\nwait 0.1\n"));
-        Assert.Equal(1, world.Host.Log.Lines.Count(l => l.text == "[stub] FlyRise"));
+        using var world = new Castaway.Game.Tests.Mounts.MountWorld();
+        MountAI ptero = world.Tame(PropID.Z_Pterosaur);
+        ptero.SetMountOrder(Order.Stay);
+        ptero.PlaceAt(world.Player.transform.position + 1.2f * world.Player.transform.forward);
+        world.Host.Step(3);
+        world.World.Tap(KeyCode.R);
+        MountCtrl mount = ptero.Ctrl!;
+        Assert.True(ptero.isRide);
+
+        Input.SetKey(KeyCode.Space, true);
+        world.Host.Step();
+        Assert.True(mount.isChangeHeight);
+        Assert.Equal(MountCtrl.ClimbAngle, mount.headAngle);
+        // A second press while the key stays down would tilt the head again.
+        mount.headAngle = 0f;
+        world.Seconds(0.5f);
+        Assert.Equal(0f, mount.headAngle);
+        Assert.True(mount.isChangeHeight);
+
+        mount.headAngle = MountCtrl.ClimbAngle;
+        Input.SetKey(KeyCode.Space, false);
+        world.Host.Step(2);
         Assert.False(mount.isChangeHeight);
         Assert.Equal(0f, mount.headAngle);
     }
@@ -196,7 +211,7 @@ public sealed class HudBindingTests
             world.Tap(key);
         }
         Assert.Equal(hp, world.Record.hpValue);
-        Assert.Equal(debug, world.Logged("缺少面板模板：UIPanel/DebugPanel"));
+        Assert.Equal(debug, world.PanelOpen(PathData.UIPanel_DebugPanel));
     }
 
     [Fact]

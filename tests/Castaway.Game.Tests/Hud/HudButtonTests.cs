@@ -12,28 +12,47 @@ namespace Castaway.Game.Tests.Hud;
 [Collection(GameWorldCollection.Name)]
 public sealed class HudButtonTests
 {
-    // Buttons that open a screen this build does not have yet: each only says the template is missing,
-    // and a tabbed screen opens no empty frame.
+    // The main screens open on their own tab of the tabbed frame, the others on their own, each with one click sound.
     [Theory]
-    [InlineData("make_bt", "MakePanel")]
-    [InlineData("knapsack_bt", "KnapsackPanel")]
-    [InlineData("mount_bt", "MountPanel")]
-    [InlineData("zooItemBook_bt", "ZooItemBookPanel")]
-    [InlineData("mail_bt", "MailPanel")]
-    [InlineData("shop_bt", "ShopPanel")]
-    [InlineData("task_bt", "TaskPanel")]
-    [InlineData("map_bt", "MapPanel")]
-    [InlineData("signin_bt", "SigninPanel")]
-    [InlineData("lottery_bt", "MysteryBoxPanel")]
-    [InlineData("setting_bt", "SettingPanel")]
-    public void A_menu_button_asks_for_its_screen_by_name(string button, string panel)
+    [InlineData("make_bt", "MakePanel", true)]
+    [InlineData("knapsack_bt", "KnapsackPanel", true)]
+    [InlineData("zooItemBook_bt", "ZooItemBookPanel", true)]
+    [InlineData("mail_bt", "MailPanel", true)]
+    [InlineData("shop_bt", "ShopPanel", true)]
+    [InlineData("task_bt", "TaskPanel", false)]
+    [InlineData("map_bt", "MapPanel", false)]
+    [InlineData("signin_bt", "SigninPanel", false)]
+    [InlineData("lottery_bt", "MysteryBoxPanel", false)]
+    [InlineData("setting_bt", "SettingPanel", false)]
+    public void A_menu_button_opens_its_screen(string button, string panel, bool core)
     {
         using var world = new HudWorld();
         int clicks = world.World.Audio.Count(SoundName.button);
         world.Click(button);
-        Assert.True(world.Logged("缺少面板模板：UIPanel/" + panel));
-        Assert.False(world.PanelOpen(PathData.UIPanel_CoreSystemPanel));
+        Assert.False(world.Logged("缺少面板模板：UIPanel/" + panel));
+        Assert.Equal(core, world.PanelOpen(PathData.UIPanel_CoreSystemPanel));
+        if (core)
+        {
+            CoreSystemPanel frame = UIManager.instance!.GetExistUIPanel(PathData.UIPanel_CoreSystemPanel)!.GetComponent<CoreSystemPanel>()!;
+            Assert.Equal(panel, frame.HostedName);
+            Assert.True(frame.panels!.GetChild(0).gameObject.activeInHierarchy);
+            Assert.True(frame.transform.Find("selection_game/tabs/" + panel)!.GetComponent<Castaway.Engine.UI.Toggle>()!.isOn);
+        }
+        else
+        {
+            Assert.True(world.PanelOpen(panel));
+        }
         Assert.Equal(clicks + 1, world.World.Audio.Count(SoundName.button));
+    }
+
+    // The mount screen is not built yet: its button only says so, and opens no empty frame.
+    [Fact]
+    public void The_mount_button_asks_for_its_screen_by_name()
+    {
+        using var world = new HudWorld();
+        world.Click("mount_bt");
+        Assert.True(world.Logged("缺少面板模板：UIPanel/MountPanel"));
+        Assert.False(world.PanelOpen(PathData.UIPanel_CoreSystemPanel));
     }
 
     [Fact]
@@ -122,19 +141,33 @@ public sealed class HudButtonTests
         Assert.Equal("x1", world.Text("consumable_bt/count"));
     }
 
-    // In the building view the knapsack button leaves free construction, or else puts the carried building back,
-    // and returns to the overall view.
+    // In the building view the knapsack button leaves free construction, or else puts the carried building back
+    // where it came from, and returns to the overall view.
     [Theory]
-    [InlineData(true, "[stub] SwitchBuildingModel")]
-    [InlineData(false, "[stub] PutDownOnOri")]
-    public void The_knapsack_button_leaves_the_building_view(bool diy, string call)
+    [InlineData(true)]
+    [InlineData(false)]
+    public void The_knapsack_button_leaves_the_building_view(bool diy)
     {
         using var world = new HudWorld();
-        Castaway.Game.Building.BuildMananger.instance!.isDIY = diy;
-        world.World.Player.currentViewState = ViewState.BulidingHalf;
-        world.Click("knapsack_bt");
+        Castaway.Game.Building.BuildMananger build = Castaway.Game.Building.BuildMananger.instance!;
+        if (diy)
+        {
+            world.Click("buildingModel_bt");
+            Assert.True(build.isDIY);
+            // Free construction hides the knapsack button; a key or the pad still reaches its row.
+            world.Hud.rows.OnButtonClick(world.Hud, "knapsack_bt");
+        }
+        else
+        {
+            build.CreateBuilding("Roof_Metal");
+            Assert.True(build.isPickUp);
+            world.World.Player.currentViewState = ViewState.BulidingHalf;
+            world.Hud.rows.OnButtonClick(world.Hud, "knapsack_bt");
+        }
         world.World.Seconds(0.5f);
-        Assert.True(world.Logged(call));
+        Assert.False(build.isDIY);
+        Assert.False(build.isPickUp);
+        Assert.Null(build.currentObj);
         Assert.Equal(ViewState.Overall, world.World.Player.currentViewState);
     }
 }

@@ -7,6 +7,7 @@ using Castaway.Game.Mounts;
 using Castaway.Game.Player;
 using Castaway.Game.Tests.Creatures;
 using Castaway.Game.Tests.Panels;
+using Castaway.Game.UI;
 using KnapsackModule;
 
 namespace Castaway.Game.Tests.Mounts;
@@ -48,7 +49,12 @@ public sealed class RidingTests
         Assert.Same(raptor.Ctrl!.ridePoint, world.Player.transform.parent);
         Assert.Equal(MountAI.RidingStickSpeed, world.Player.joystick!.speed);
         Assert.Same(raptor.transform, world.Player.joystick.target);
-        Assert.True(world.HudShown("mountBar"));
+        // The HUD's mount bar, full for a mount at full health, and the dismount mark on the ride button.
+        Assert.True(world.HudShown("mountProperty"));
+        Transform hud = UIManager.instance!.GetExistUIPanel(PathData.UIPanel_GamePanel)!.transform;
+        Assert.Equal(134f, Castaway.Engine.UI.RectTransform.Of(hud.Find("mountProperty/mountProgress/value")!.gameObject).sizeDelta.X);
+        Transform ride = hud.Find("ride_bt")!;
+        Assert.True(ride.GetChild(ride.childCount - 1).gameObject.activeSelf);
         Assert.Same(raptor.gameObject, world.Player.cameraContrlos!.TargetBody);
 
         Vector3 start = raptor.transform.position;
@@ -75,7 +81,7 @@ public sealed class RidingTests
         Assert.Equal(PlayerState.Idle, world.Player.currentState);
         Assert.Same(world.Player.transform, world.Player.joystick.target);
         Assert.Equal(raptor.Ctrl.oriETCSpeed, world.Player.joystick.speed);
-        Assert.False(world.HudShown("mountBar"));
+        Assert.False(world.HudShown("mountProperty"));
     }
 
     [Fact]
