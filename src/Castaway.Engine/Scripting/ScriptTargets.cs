@@ -2,7 +2,7 @@ namespace Castaway.Engine.Scripting;
 
 /// <summary>
 /// Finds the objects a script step names: a plain name anywhere in the loaded scenes, or PANEL/NAME for a NAME anywhere
-/// inside the active object PANEL (an exact child path below PANEL works too).
+/// inside an active object PANEL (an exact child path below PANEL works too).
 /// </summary>
 internal static class ScriptTargets
 {
@@ -14,14 +14,17 @@ internal static class ScriptTargets
     {
         var slash = name.IndexOf('/');
         if (slash < 0) return GameObject.Find(name);
-        var panel = GameObject.Find(name[..slash]);
-        if (panel == null) return null;
+        // A tab may carry its screen's name: look inside every active object of the panel's name.
         var inner = name[(slash + 1)..];
-        var exact = panel.transform.Find(inner);
-        if (exact != null && exact.gameObject.activeInHierarchy) return exact.gameObject;
-        var found = new List<GameObject>();
-        Collect(panel, inner, found);
-        return found.Count > 0 ? found[0] : null;
+        foreach (var panel in All(name[..slash]))
+        {
+            var exact = panel.transform.Find(inner);
+            if (exact != null && exact.gameObject.activeInHierarchy) return exact.gameObject;
+            var found = new List<GameObject>();
+            Collect(panel, inner, found);
+            if (found.Count > 0) return found[0];
+        }
+        return null;
     }
 
     /// <summary>Every active object of that name in the loaded scenes, persistent ones first.</summary>

@@ -197,7 +197,8 @@ public class GuidanceMananger : Behaviour
         }
     }
 
-    // "Panel/node": the node anywhere inside the panel under the canvas.
+    // "Panel/node": the node anywhere inside the panel under the canvas. The tabbed frame's tabs carry their
+    // screens' names, so every object of the panel's name is searched until one holds the node.
     public GameObject? FindControl(string path)
     {
         Transform? root = canvas?.transform;
@@ -206,13 +207,26 @@ public class GuidanceMananger : Behaviour
             return null;
         }
         int slash = path.IndexOf('/');
-        string panelName = slash < 0 ? path : path[..slash];
-        Transform? panel = FindDeep(root, panelName);
-        if (panel == null || slash < 0)
+        if (slash < 0)
         {
-            return panel?.gameObject;
+            return FindDeep(root, path)?.gameObject;
         }
-        return (panel.Find(path[(slash + 1)..]) ?? FindDeep(panel, path[(path.LastIndexOf('/') + 1)..]))?.gameObject;
+        return FindInside(root, path[..slash], path[(slash + 1)..], path[(path.LastIndexOf('/') + 1)..])?.gameObject;
+    }
+
+    private static Transform? FindInside(Transform root, string panelName, string inner, string leaf)
+    {
+        for (int i = 0; i < root.childCount; i++)
+        {
+            Transform child = root.GetChild(i);
+            Transform? found = child.gameObject.name == panelName ? child.Find(inner) ?? FindDeep(child, leaf) : null;
+            found ??= FindInside(child, panelName, inner, leaf);
+            if (found != null)
+            {
+                return found;
+            }
+        }
+        return null;
     }
 
     private static Transform? FindDeep(Transform root, string name)

@@ -94,10 +94,20 @@ public class MissonGuide : Behaviour
         }
     }
 
-    private static void OpenCrafting(PropID select)
+    // The recipe list must not put its first entry back over the guided one when it first starts.
+    private static void OpenCrafting(PropID select) => SelectIn(PathData.UIPanel_MakePanel, "makeList", select, false);
+
+    // Opens a screen in the tabbed frame and lets its list of that name pick the item, as the player's own tap would.
+    private static void SelectIn(string panelName, string listName, PropID select, bool selectFirst = true)
     {
-        GameObject? panel = UIManager.instance?.ShowCoreSystemPanel(PathData.UIPanel_MakePanel);
-        panel?.SendMessage("GuideSelectItemGrid", select, SendMessageOptions.DontRequireReceiver);
+        GameObject? panel = UIManager.instance?.ShowCoreSystemPanel(panelName);
+        KnapsackList? list = panel?.GetComponentsInChildren<KnapsackList>(true).FirstOrDefault(l => l.gameObject.name == listName);
+        if (list == null)
+        {
+            return;
+        }
+        list.isSelectFirst &= selectFirst;
+        list.GuideSelectItemGrid(select);
     }
 
     private void BuildGuide()
@@ -113,8 +123,7 @@ public class MissonGuide : Behaviour
             MakeMissonGuide();
             return;
         }
-        GameObject? panel = UIManager.instance?.ShowCoreSystemPanel(PathData.UIPanel_KnapsackPanel);
-        panel?.SendMessage("GuideSelectItemGrid", mission.missionPropID, SendMessageOptions.DontRequireReceiver);
+        SelectIn(PathData.UIPanel_KnapsackPanel, "pocketList", mission.missionPropID);
     }
 
     protected override void Update()

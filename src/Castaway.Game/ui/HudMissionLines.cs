@@ -3,6 +3,7 @@ using System.Numerics;
 using Castaway.Engine;
 using Castaway.Engine.UI;
 using Castaway.Game.Data;
+using Castaway.Game.Missions;
 using JsonDataModule;
 using KnapsackModule;
 
@@ -16,8 +17,6 @@ internal sealed class HudMissionLines
     public const int Claimed = 2;
 
     private readonly List<GameObject> lines = [];
-    // A finished mission gets one reward panel until it is claimed, however often the lines redraw.
-    private readonly HashSet<int> pending = [];
 
     public void Find(GamePanel hud)
     {
@@ -73,7 +72,9 @@ internal sealed class HudMissionLines
             {
                 break;
             }
-            OfferReward(hud, mission);
+            // The missions keep a finished mission to one open reward however often the lines redraw; its claim
+            // pays once, moves the tutorial on and redraws the lines.
+            MissionManager.instance?.ShowMissionReward(mission.id);
         }
         if (drawn == 0)
         {
@@ -124,36 +125,6 @@ internal sealed class HudMissionLines
         }
         RectTransform rect = RectTransform.Of(hud.missionLines);
         rect.sizeDelta = new Vector2(GamePanelSizes.MissionWidth, GamePanelSizes.MissionLine * count + 16f);
-    }
-
-    private void OfferReward(GamePanel hud, MissionData mission)
-    {
-        if (!pending.Add(mission.id))
-        {
-            return;
-        }
-        Debug.Log(mission.id.ToString(CultureInfo.InvariantCulture) + ": 任务达成");
-        UIManager.instance?.ShowRewardPanel(mission.awardPropArr.ToArray(), mission.awardCountArr.ToArray(), () => Claim(hud, mission), true, true);
-    }
-
-    // Until the missions bring their own claim: the entry is paid, the mission leaves the list, the lines redraw.
-    private void Claim(GamePanel hud, MissionData mission)
-    {
-        DataManager? data = DataManager.instance;
-        if (data == null)
-        {
-            return;
-        }
-        SaveModuleData record = data.saveModuleData;
-        if (mission.id >= 0 && mission.id < record.everyDayMissionList.Count)
-        {
-            record.everyDayMissionList[mission.id] = Claimed;
-        }
-        record.currentMissionList.Remove(mission.id);
-        pending.Remove(mission.id);
-        data.SaveGameData(SaveType.SaveModuleData);
-        hud.lastMissionID = mission.id;
-        hud.UpdateMissionLines();
     }
 
     public void Fold(GamePanel hud)

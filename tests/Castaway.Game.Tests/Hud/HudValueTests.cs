@@ -2,6 +2,7 @@ using Castaway.Engine;
 using Castaway.Engine.UI;
 using Castaway.Game.Core;
 using Castaway.Game.Data;
+using Castaway.Game.Missions;
 using Castaway.Game.Tests.Panels;
 using Castaway.Game.UI;
 using JsonDataModule;
@@ -92,6 +93,29 @@ public sealed class HudValueTests
         // Redrawn again while the panel waits: still one offer.
         EventListener.Dispatch(PathData.Event_UpdateGamePanelMissionItems);
         world.World.Seconds(1.1f);
+        Assert.Equal(1, world.Host.Log.Lines.Count(l => l.text == first.id + ": 任务达成"));
+
+        // Taking the reward is the missions' claim: it pays, marks the entry, moves the tutorial and redraws.
+        KnapsackManager store = KnapsackManager.instance!;
+        KnapsackData pocket = store.Knapsack_Pocket!;
+        PropID[] awards = [.. first.awardPropArr.Distinct()];
+        int Held(PropID id) => id == PropID.C_Gold ? record.gold : store.GetPropCount(pocket, id);
+        int[] paid = [.. awards.Select(id => Held(id) + first.awardPropArr.Select((a, i) => a == id ? first.awardCountArr[i] : 0).Sum())];
+        Transform reward = UIManager.instance!.GetExistUIPanel(PathData.UIPanel_RewardPanel)!.transform;
+        ((IScriptClickable)reward.GetComponentsInChildren<Button>().Single(b => b.gameObject.name == "single_bt")).ScriptClick();
+        world.World.Seconds(0.5f);
+        Assert.Equal(paid, awards.Select(Held));
+        Assert.Equal(MissionManager.Claimed, record.everyDayMissionList[first.id]);
+        Assert.DoesNotContain(first.id, record.currentMissionList);
+        Assert.Equal(1, record.guideStep);
+        Assert.Equal(second.title + " 0/" + second.count, items.GetChild(0).Find("Text")!.GetComponent<Text>()!.text);
+
+        // Claimed once is claimed for good: a second claim pays nothing and no reward opens again.
+        Assert.False(MissionManager.instance!.ClaimMission(first.id));
+        EventListener.Dispatch(PathData.Event_UpdateGamePanelMissionItems);
+        world.World.Seconds(1.1f);
+        Assert.Equal(paid, awards.Select(Held));
+        Assert.Equal(1, record.guideStep);
         Assert.Equal(1, world.Host.Log.Lines.Count(l => l.text == first.id + ": 任务达成"));
     }
 

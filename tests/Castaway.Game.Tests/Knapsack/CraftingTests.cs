@@ -41,13 +41,13 @@ public class CraftingTests
         Assert.Equal("<color=#A61811>1</color><color=#48463E>/</color><color=#48463E>2</color>", Progress(w, 1));
         Assert.False(w.View("makeList", 0).transform.Find("tag")!.gameObject.activeSelf);
 
-        w.Click("make_bt");
+        w.Click("MakePanel/make_bt");
         Assert.Contains("材料不足！", w.World.Toasts());
         Assert.Equal((PropID.M_Branch, 2), w.At(w.Pocket, 0));
 
         w.Put(w.Pocket, 1, PropID.M_Rock, 2);
         w.World.Seconds(1f);
-        w.Click("make_bt");
+        w.Click("MakePanel/make_bt");
         Assert.Equal(0, w.Store.GetPropCount(w.Store.Knapsack_Pocket!, PropID.M_Branch));
         Assert.Equal(0, w.Store.GetPropCount(w.Store.Knapsack_Pocket!, PropID.M_Rock));
         Assert.Equal(0, w.Store.GetPropCount(w.Store.Knapsack_Pocket!, PropID.W_Rock_Axe));
@@ -74,14 +74,14 @@ public class CraftingTests
         });
         w.Click("tab2");
 
-        w.Click("make_bt");
+        w.Click("MakePanel/make_bt");
         Assert.True(w.Shown(PathData.GiftBagPanel));
         Assert.Empty(w.World.Toasts());
         Assert.Equal((PropID.M_Branch, branchMax - 1), w.At(w.Pocket, 0));
 
         w.UI.HidePnael(PathData.GiftBagPanel);
         w.Put(w.Pocket, 0, PropID.M_Branch, 2);
-        w.Click("make_bt");
+        w.Click("MakePanel/make_bt");
         Assert.Contains(KnapsackManager.FullToast, w.World.Toasts());
         Assert.Equal((PropID.M_Branch, 2), w.At(w.Pocket, 0));
         Assert.Equal((PropID.M_Rock, 2), w.At(w.Pocket, 1));
@@ -126,7 +126,7 @@ public class CraftingTests
     public void EachTabListsItsKinds(string? tab, PropType[] kinds)
     {
         using KnapsackWorld w = Crafting(_ => { });
-        MakePanel panel = GameObject.Find("MakePanel")!.GetComponent<MakePanel>()!;
+        MakePanel panel = w.UI.GetComponentInChildren<MakePanel>()!;
         w.Click("tab1");
         if (tab != null)
         {

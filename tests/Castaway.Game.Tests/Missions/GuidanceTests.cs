@@ -239,8 +239,9 @@ public sealed class GuidanceTests
         Assert.Null(world.Guidance.missonGuide!.currentMissonData);
 
         Core.GameManager.instance.isDebug = true;
+        // Record 6, the stone pickaxe, is made by hand: the guide ends on its recipe in the crafting screen.
         Assert.Null(world.Play("key X"));
-        Assert.Same(PropData.MissionData[6], world.Guidance.missonGuide.currentMissonData);
+        Assert.Equal(PropID.W_Rock_PickAxe, Selected(world, PathData.UIPanel_MakePanel, "makeList"));
         Core.GameManager.instance.isDebug = false;
     }
 
@@ -252,15 +253,26 @@ public sealed class GuidanceTests
         MissonGuide guide = world.Guidance.missonGuide!;
 
         // Mission 11 (the camping frame) is made at the workbench, and there is none yet.
+        // The crafting screen opens in the tabbed frame on the workbench's own recipe; nothing is left to lead to.
         guide.StartGuide(PropData.MissionData[11] with { propGetType = PropGetType.Make });
-        Assert.Equal(PropID.B_WorkBench, guide.makeProp);
         Assert.Equal(["需要先建造工作台"], world.Toasts());
+        Assert.Equal(PropID.B_WorkBench, Selected(world, PathData.UIPanel_MakePanel, "makeList"));
+        Assert.Null(guide.currentMissonData);
 
         world.StepSeconds(1f);
         world.Gather(PropID.B_WorkBench, 1, PropGetType.Make);
         guide.StartGuide(PropData.MissionData[9]);
-        Assert.Contains(world.game.Host.Log.Lines, l => l.text == "缺少面板模板：UIPanel/" + PathData.UIPanel_CoreSystemPanel
-            || l.text == "缺少面板模板：UIPanel/" + PathData.UIPanel_KnapsackPanel);
+        Assert.Equal(PropID.B_WorkBench, Selected(world, PathData.UIPanel_KnapsackPanel, "pocketList"));
+    }
+
+    // The item picked in the list of the screen the tabbed frame shows.
+    private static PropID? Selected(MissionWorld world, string panel, string list)
+    {
+        CoreSystemPanel frame = world.UI.GetExistUIPanel(PathData.UIPanel_CoreSystemPanel)!.GetComponent<CoreSystemPanel>()!;
+        Assert.True(frame.gameObject.activeSelf, "the tabbed frame is closed");
+        Assert.Equal(panel, frame.HostedName);
+        KnapsackList slots = frame.panels!.GetChild(0).GetComponentsInChildren<KnapsackList>().Single(l => l.gameObject.name == list);
+        return slots.currentItemGrid?.GetItemGridData()?.propID;
     }
 
     // The guide ends when its item is gathered into the pocket, and a creature's kill ends a hunt.

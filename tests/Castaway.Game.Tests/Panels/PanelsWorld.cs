@@ -58,7 +58,13 @@ public sealed class PanelsWorld : IDisposable
         return shown;
     }
 
-    public GameObject Panel(string name) => UI.GetExistUIPanel(name) ?? throw new InvalidOperationException("no panel " + name);
+    public GameObject Panel(string name) => UI.GetExistUIPanel(name) ?? Hosted(name) ?? throw new InvalidOperationException("no panel " + name);
+
+    // A screen shown in the tabbed frame sits in the frame's host, not under the canvas.
+    private GameObject? Hosted(string name) =>
+        UI.GetExistUIPanel(PathData.UIPanel_CoreSystemPanel)?.GetComponent<CoreSystemPanel>() is { } frame && frame.HostedName == name
+            ? frame.panels!.GetChild(0).gameObject
+            : null;
 
     // Presses a button of a panel by its object name, as a player's click would.
     public void Click(string panelName, string buttonName)

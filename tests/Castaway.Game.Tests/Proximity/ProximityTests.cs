@@ -1,6 +1,7 @@
 using System.Numerics;
 using Castaway.Engine;
 using Castaway.Game.Building;
+using Castaway.Game.Core;
 using Castaway.Game.Data;
 using Castaway.Game.Player;
 using Castaway.Game.Tests.Gathering;
@@ -71,9 +72,14 @@ public class ProximityTests
 
         w.guidedMission = new MissionData(missionPropID: PropID.B_Cropland, propGetType: PropGetType.Build);
         GameObject plot = w.Put(PathData.B_Cropland_Notdp, "Cropland", "Building", plots.transform);
+        SaveModuleData record = DataManager.instance!.saveModuleData;
+        // A new game starts without gold.
+        int gold = record.gold = 1000;
+        // What each answer left: the guide's exits, the gold paid and whether this plot is reclaimed.
+        (int, int, bool) Outcome() => (w.exits, gold - record.gold, record.croplandUnlockArr[plot.transform.GetSiblingIndex()]);
         Assert.Equal("是否花费250金币开垦这块农田？", w.PopUp!.hint!.text);
         w.Click("PopUpPanel/cancelButton");
-        Assert.Equal((1, 0), (w.exits, w.LogCount("[stub] UnLockCropland")));
+        Assert.Equal((1, 0, false), Outcome());
 
         w.World.Seconds(0.5f);
         w.Leave(plot);
@@ -81,14 +87,15 @@ public class ProximityTests
         // The plot was reclaimed some other way while the question was open: nothing is bought.
         plot.name = "B_Cropland";
         w.Click("PopUpPanel/okButton");
-        Assert.Equal((2, 0), (w.exits, w.LogCount("[stub] UnLockCropland")));
+        Assert.Equal((2, 0, false), Outcome());
 
         w.World.Seconds(0.5f);
         w.Leave(plot);
         plot.name = PathData.B_Cropland_Notdp;
         w.Return(plot);
         w.Click("PopUpPanel/okButton");
-        Assert.Equal((3, 1), (w.exits, w.LogCount("[stub] UnLockCropland")));
+        Assert.Equal((3, ConstantData.UnLockCroplandPrice, true), Outcome());
+        Assert.Contains("解锁成功", w.World.Toasts());
     }
 
     [Theory]
@@ -144,7 +151,9 @@ public class ProximityTests
         Assert.False(tornado.activeSelf);
         Assert.False(w.Shown(PathData.UIPanel_KeepOutPanel));
         Assert.True(w.Player.joystick.enabled);
-        Assert.True(w.Shown(PathData.UIPanel_LoadPanel));
+        // Home is the island that is already loaded: the switch shows it at once and puts the loading screen away.
+        Assert.False(w.Shown(PathData.UIPanel_LoadPanel));
+        Assert.True(GameScene.instance!.bigScene!.activeInHierarchy);
     }
 
     [Fact]
