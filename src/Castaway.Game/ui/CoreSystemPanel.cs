@@ -115,6 +115,7 @@ public class CoreSystemPanel : UI_Ctrl
             screen.transform.localPosition = System.Numerics.Vector3.Zero;
             screen.name = name;
             screen.SetActive(true);
+            ShowOwnClose(screen.transform, false);
         }
         SetToggle(name, false);
         if (name == KnapsackPanel && GuideStep == 2 && Holds(KnapsackManager.instance?.Knapsack_Pocket))
@@ -186,8 +187,12 @@ public class CoreSystemPanel : UI_Ctrl
         }
         Transform hosted = panels.GetChild(0);
         hosted.gameObject.SetActive(false);
+        ShowOwnClose(hosted, true);
         hosted.SetParent(transform.parent, false);
     }
+
+    // Inside the frame only the frame's own close button shows; a screen shown on its own keeps its own.
+    private static void ShowOwnClose(Transform screen, bool on) => UiNodes.FindDeep(screen, "close_bt")?.SetActive(on);
 
     private static int GuideStep => DataManager.instance?.saveModuleData.guideStep ?? -1;
 
