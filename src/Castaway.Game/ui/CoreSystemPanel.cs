@@ -192,7 +192,7 @@ public class CoreSystemPanel : UI_Ctrl
     }
 
     // Inside the frame only the frame's own close button shows; a screen shown on its own keeps its own.
-    private static void ShowOwnClose(Transform screen, bool on) => UiNodes.FindDeep(screen, "close_bt")?.SetActive(on);
+    internal static void ShowOwnClose(Transform screen, bool on) => UiNodes.FindDeep(screen, "close_bt")?.SetActive(on);
 
     private static int GuideStep => DataManager.instance?.saveModuleData.guideStep ?? -1;
 

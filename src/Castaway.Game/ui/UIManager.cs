@@ -367,6 +367,7 @@ public class UIManager : Behaviour
         panel.transform.localPosition = Vector3.Zero;
         panel.name = panelName;
         panel.SetActive(true);
+        CoreSystemPanel.ShowOwnClose(panel.transform, false);
         core.SetToggle(panelName, true);
         return panel;
     }

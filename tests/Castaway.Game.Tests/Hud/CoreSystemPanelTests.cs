@@ -116,6 +116,18 @@ public sealed class CoreSystemPanelTests
     }
 
     [Fact]
+    public void Inside_the_frame_only_the_frame_closes_and_the_screen_gets_its_own_button_back_outside()
+    {
+        using var world = new HudWorld();
+        world.Click("make_bt");
+        GameObject own = Frame.panels!.GetChild(0).Find("close_bt")!.gameObject;
+        Assert.False(own.activeSelf);
+
+        ((IScriptClickable)Frame.transform.Find("close_bt")!.GetComponent<Button>()!).ScriptClick();
+        Assert.True(own.activeSelf);
+    }
+
+    [Fact]
     public void The_mail_and_creature_book_tabs_carry_their_counts()
     {
         using HudWorld world = World();
