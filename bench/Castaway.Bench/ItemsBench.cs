@@ -25,16 +25,16 @@ internal static class ItemsBench
         {
         }
 
-        PerCall("GetPropData (material, first rows)", () => KnapsackManager.GetPropData(PropID.M_Wood));
-        PerCall("GetPropData (creature, last row)", () => KnapsackManager.GetPropData(PropID.Z_Unicorn));
-        PerCall("GetPropData (world resource, none)", () => KnapsackManager.GetPropData(PropID.D_Bucket));
+        BenchTimer.PerCall("GetPropData (material, first rows)", () => KnapsackManager.GetPropData(PropID.M_Wood));
+        BenchTimer.PerCall("GetPropData (creature, last row)", () => KnapsackManager.GetPropData(PropID.Z_Unicorn));
+        BenchTimer.PerCall("GetPropData (world resource, none)", () => KnapsackManager.GetPropData(PropID.D_Bucket));
 
         // 49 full stacks before a wood stack in the last slot: every add walks the whole pocket.
         Fill(pocket);
-        PerCall($"AddProp 1 wood into a {pocket.propDataList.Count}-slot pocket, with the save", () => AddOne(store, pocket), Calls / 10);
+        BenchTimer.PerCall($"AddProp 1 wood into a {pocket.propDataList.Count}-slot pocket, with the save", () => AddOne(store, pocket), Calls / 10);
         Fill(pocket);
         DataManager.instance = null;
-        PerCall($"AddProp 1 wood into a {pocket.propDataList.Count}-slot pocket, store only", () => AddOne(store, pocket));
+        BenchTimer.PerCall($"AddProp 1 wood into a {pocket.propDataList.Count}-slot pocket, store only", () => AddOne(store, pocket));
         DataManager.instance = data;
     }
 
@@ -56,28 +56,5 @@ internal static class ItemsBench
             last.count = 1;
         }
         store.AddProp(pocket, PropID.M_Wood, 1, false, PropGetType.Null);
-    }
-
-    private static void PerCall(string name, Action call, int calls = Calls)
-    {
-        for (int i = 0; i < calls / 10; i++)
-        {
-            call();
-        }
-        var samples = new double[5];
-        long bytes = 0;
-        for (int run = 0; run < samples.Length; run++)
-        {
-            long allocated = GC.GetAllocatedBytesForCurrentThread();
-            long start = Stopwatch.GetTimestamp();
-            for (int i = 0; i < calls; i++)
-            {
-                call();
-            }
-            samples[run] = Stopwatch.GetElapsedTime(start).TotalMicroseconds / calls;
-            bytes = (GC.GetAllocatedBytesForCurrentThread() - allocated) / calls;
-        }
-        Array.Sort(samples);
-        Console.WriteLine($"{name}: median {samples[2]:F3} µs per call (min {samples[0]:F3}, max {samples[^1]:F3}), {bytes} B allocated per call");
     }
 }

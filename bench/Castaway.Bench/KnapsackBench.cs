@@ -18,7 +18,6 @@ namespace Castaway.Bench;
 internal static class KnapsackBench
 {
     private const int Runs = 41;
-    private const int Calls = 2000;
 
     public static void Run()
     {
@@ -79,7 +78,7 @@ internal static class KnapsackBench
         view.OnBeginDrag(data);
         view.OnDrag(data);
         host.Step();
-        PerCall("one drag frame of a carried item", () =>
+        BenchTimer.PerCall("one drag frame of a carried item", () =>
         {
             data.position += new Vector2(0.5f, 0f);
             view.OnDrag(data);
@@ -95,9 +94,9 @@ internal static class KnapsackBench
         resource.gameObject.AddComponent<Prop3D>().propID = PropID.D_Bush;
         Collider other = Thing("rock", "Untagged", null);
         host.Step();
-        PerCall("trigger entry: a building", () => player.OnTriggerEnter(building));
-        PerCall("trigger entry: a resource", () => player.OnTriggerEnter(resource));
-        PerCall("trigger entry: anything else", () => player.OnTriggerEnter(other));
+        BenchTimer.PerCall("trigger entry: a building", () => player.OnTriggerEnter(building));
+        BenchTimer.PerCall("trigger entry: a resource", () => player.OnTriggerEnter(resource));
+        BenchTimer.PerCall("trigger entry: anything else", () => player.OnTriggerEnter(other));
     }
 
     private static Collider Thing(string name, string tag, string? layer)
@@ -109,28 +108,5 @@ internal static class KnapsackBench
         }
         go.transform.position = new Vector3(0f, -500f, 0f);
         return go.AddComponent<SphereCollider>();
-    }
-
-    private static void PerCall(string name, Action call)
-    {
-        for (int i = 0; i < Calls / 10; i++)
-        {
-            call();
-        }
-        var samples = new double[5];
-        long bytes = 0;
-        for (int run = 0; run < samples.Length; run++)
-        {
-            long allocated = GC.GetAllocatedBytesForCurrentThread();
-            long start = Stopwatch.GetTimestamp();
-            for (int i = 0; i < Calls; i++)
-            {
-                call();
-            }
-            samples[run] = Stopwatch.GetElapsedTime(start).TotalMilliseconds / Calls;
-            bytes = (GC.GetAllocatedBytesForCurrentThread() - allocated) / Calls;
-        }
-        Array.Sort(samples);
-        Console.WriteLine($"{name}: median {samples[2]:F5} ms per call (min {samples[0]:F5}, max {samples[^1]:F5}), {bytes} B allocated per call");
     }
 }
