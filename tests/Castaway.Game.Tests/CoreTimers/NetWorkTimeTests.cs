@@ -34,9 +34,11 @@ public class NetWorkTimeTests : IDisposable
         clock.UseDateSource(new HttpDateSource(server.Address));
         host.Step();
         DateTime deadline = DateTime.UtcNow.AddSeconds(10);
+        // Frames at about real pace: the clock asks again every second of game time, so frames raced ahead of a
+        // slow answer would start a second request in the frame the first one ends.
         while (clock.IsPolling && DateTime.UtcNow < deadline)
         {
-            Thread.Sleep(2);
+            Thread.Sleep(16);
             host.Step();
         }
 
