@@ -57,6 +57,21 @@ public class DrawingTests
     }
 
     [Fact]
+    public void A_camera_picture_draws_its_texture_in_its_rectangle_and_nothing_without_one()
+    {
+        using var ui = new UIFixture();
+        var view = ui.Add("preview").Anchor(0, 1).Size(200, 100).With<RawImage>().Get<RawImage>();
+        ui.Host.Step();
+        Assert.DoesNotContain(DrawList.Overlay.Commands.ToList(), c => c.kind == DrawKind.CameraView);
+
+        view.texture = new RenderTexture(256, 128);
+        ui.Host.Step();
+        var cmd = DrawList.Overlay.Commands.ToList().Single(c => c.kind == DrawKind.CameraView);
+        Assert.Same(view.texture, cmd.texture);
+        Assert.Equal(new Rect(0, 0, 200, 100), cmd.rect);
+    }
+
+    [Fact]
     public void A_picture_painted_in_code_is_drawn_from_its_grey_copy_made_once()
     {
         using var ui = new UIFixture();
