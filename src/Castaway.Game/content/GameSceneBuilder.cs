@@ -41,6 +41,8 @@ internal static class GameSceneBuilder
         SceneCanvas.PrePlace(ui, PathData.UIPanel_KnapsackPanel, PathData.UIPanel_MakePanel);
         // The tutorial points into the production panel, so it is there from the start.
         SceneCanvas.PrePlace(ui, PathData.UIPanel_ForgePanel);
+        // The tutorial's finger points at the pick-up panel's take-all button.
+        SceneCanvas.PrePlace(ui, PathData.UIPanel_PickupAssetsPanel);
 
         foreach (string host in ManagerHosts)
         {

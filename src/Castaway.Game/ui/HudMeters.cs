@@ -84,7 +84,7 @@ internal sealed class HudMeters
     }
 
     // The bar and text are drawn every time; the warning changes only with the value.
-    private static bool Draw(Meter meter, int value, int max, float width, int last)
+    internal static bool Draw(Meter meter, int value, int max, float width, int last)
     {
         if (meter.value != null)
         {

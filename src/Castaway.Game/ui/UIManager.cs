@@ -317,7 +317,7 @@ public class UIManager : Behaviour
         return panel;
     }
 
-    public void ShowPickupAssetsPanel(PropID propID) => ShowUIPanel(PathData.UIPanel_PickupAssetsPanel)?.SendMessage("SetData", propID);
+    public void ShowPickupAssetsPanel(PropID propID) => ShowUIPanel<PickupAssetsPanel>(PathData.UIPanel_PickupAssetsPanel)?.SetData(propID, null);
 
     public void ShowZooMsgPanel(PropID propID, bool isNew) => ShowUIPanel<ZooMsgPanel>(PathData.ZooMsgPanel)?.InitView(propID, isNew);
 

@@ -31,7 +31,11 @@ internal static class PlayerBuilder
         WeaponHolderBuilder.FillEquipment(equipmentParent);
         GameObject knapsackCamera = SceneNodes.Child(player.transform, "knapsasckCamera", new Vector3(0f, 1.2f, 2.4f));
         knapsackCamera.transform.localEulerAngles = new Vector3(5f, 180f, 0f);
-        knapsackCamera.AddComponent<Camera>().enabled = false;
+        Camera modelCamera = knapsackCamera.AddComponent<Camera>();
+        modelCamera.enabled = false;
+        // The knapsack screen shows this picture of the castaway beside the pocket.
+        modelCamera.targetTexture = new RenderTexture(388, 348);
+        modelCamera.fieldOfView = 45f;
         knapsackCamera.SetActive(false);
         SceneNodes.Child(player.transform, "LeftFootTarget", new Vector3(-0.1f, 0.03f, 0f));
         SceneNodes.Child(player.transform, "RightFootTarget", new Vector3(0.1f, 0.03f, 0f));
