@@ -25,6 +25,7 @@ public static class MountProximity
             {
                 EventListener.Dispatch(PathData.Event_UpdateTameButtonUpActive, true);
             }
+            player.OfferLoot(creature);
             return;
         }
         if (!touched.CompareTag(GameTags.Mount) || touched.GetComponent<MountCtrl>() is not { mountAI: { } ai } mount

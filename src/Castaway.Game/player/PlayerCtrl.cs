@@ -293,6 +293,8 @@ public class PlayerCtrl : Behaviour, IAnimFinishWaiter
     // The pick-up button: a bare-hand take, or a tool taken up for the work.
     public void Pickup() => Gathering.Pickup();
 
+    public void OfferLoot(EnemyAI creature) => Gathering.OfferLoot(creature);
+
     // The blow of the gathering clips.
     public void PickupTakeAnimEvent() => Gathering.PickupTakeAnimEvent();
 

@@ -2,7 +2,9 @@ using Castaway.Engine;
 using Castaway.Game.Content;
 using Castaway.Game.Building;
 using Castaway.Game.Core;
+using Castaway.Game.Creatures;
 using Castaway.Game.Data;
+using Castaway.Game.Missions;
 using Castaway.Game.UI;
 using KnapsackModule;
 
@@ -39,6 +41,17 @@ internal sealed class PlayerGathering
         }
         GameHooks.instance.guidance.checkButtonGuide.call();
         UiNodes.SetText(UiNodes.Get<Castaway.Engine.UI.Text>(PickButtonRoot(), "pickup_bt/Text"), Verb(prop));
+    }
+
+    // A fallen creature's loot is taken through the pick-up button while anything of it is left.
+    public void OfferLoot(EnemyAI creature)
+    {
+        if (creature.CheckZooKnapsack())
+        {
+            EventListener.Dispatch(PathData.Event_UpdatePickButtonUpActive, true);
+        }
+        UiNodes.SetText(UiNodes.Get<Castaway.Engine.UI.Text>(PickButtonRoot(), "pickup_bt/Text"), "拿取");
+        GuidanceMananger.instance?.CheckButtonGuide(creature.prop);
     }
 
     // A neighbour left while another resource is current keeps the tool in hand for the current one.
