@@ -157,7 +157,9 @@ internal sealed class OverlayRenderer
     {
         if (c.sprite == null || c.color.a <= 0f || !_textures.TryGet(c.sprite, out var tex)) return;
         var uv = c.uv.width == 0f && c.uv.height == 0f ? new Rect(0, 0, 1, 1) : c.uv;
-        var src = new Rectangle(uv.x * tex.Width, uv.y * tex.Height, uv.width * tex.Width, uv.height * tex.Height);
+        // A negative uv width is a mirrored picture; Raylib takes it as a negative source width from the left edge.
+        var left = MathF.Min(uv.x, uv.x + uv.width);
+        var src = new Rectangle(left * tex.Width, uv.y * tex.Height, uv.width * tex.Width, uv.height * tex.Height);
         var half = new Vector2(c.rect.width / 2f, c.rect.height / 2f);
         var dst = new Rectangle(c.rect.x + half.X, c.rect.y + half.Y, c.rect.width, c.rect.height);
         Rl.DrawTexturePro(tex, src, dst, half, c.rotation, c.color.ToRl());

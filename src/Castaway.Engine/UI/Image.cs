@@ -56,8 +56,10 @@ public sealed class Image : Graphic, ILayoutElement
         if (type == ImageType.Filled)
         {
             if (_fillAmount <= 0f) return;
-            Crop(ref r, ref uv, ref radial);
+            Crop(ref r, ref uv, ref radial, quad.mirrored);
         }
+        // A negative width draws the picture flipped about its vertical axis.
+        if (quad.mirrored) uv = new Rect(uv.xMax, uv.y, -uv.width, uv.height);
         if (_sprite != null)
         {
             // Pictures painted in code are greyed here; the backend draws the others' grey by shader name.
@@ -71,14 +73,17 @@ public sealed class Image : Graphic, ILayoutElement
     }
 
     // Screen rectangles have their origin at the top left, so "from the bottom" keeps the lower part.
-    private void Crop(ref Rect r, ref Rect uv, ref float radial)
+    // A mirrored bar fills from the other screen side, so it still grows from its own origin.
+    private void Crop(ref Rect r, ref Rect uv, ref float radial, bool mirrored)
     {
         var f = _fillAmount;
+        var fromRight = fillOrigin == 1 != mirrored;
         switch (fillMethod)
         {
             case FillMethod.Horizontal:
                 var w = r.width * f;
-                if (fillOrigin == 1) { r.x += r.width - w; uv.x = 1f - f; }
+                if (fromRight) r.x += r.width - w;
+                if (fillOrigin == 1) uv.x = 1f - f;
                 r.width = w;
                 uv.width = f;
                 break;

@@ -1,6 +1,6 @@
 namespace Castaway.Engine.UI;
 
-/// <summary>Where a UI rectangle lands on the screen: the unrotated rectangle in pixels (origin top left), its turn and scale.</summary>
+/// <summary>Where a UI rectangle lands on the screen: the unrotated rectangle in pixels (origin top left), its turn, scale and mirroring.</summary>
 public readonly struct ScreenQuad
 {
     public readonly Rect rect;
@@ -10,9 +10,12 @@ public readonly struct ScreenQuad
     public readonly float scale;
     /// <summary>The axis-aligned box around the turned rectangle, for clipping and culling.</summary>
     public readonly Rect bounds;
+    /// <summary>True when the rectangle is seen from behind along one axis (a negative scale on x or y): pictures draw mirrored.</summary>
+    public readonly bool mirrored;
 
-    public ScreenQuad(Rect rect, float rotation, float scale, Rect bounds)
+    public ScreenQuad(Rect rect, float rotation, float scale, Rect bounds, bool mirrored = false)
     {
+        this.mirrored = mirrored;
         this.rect = rect;
         this.rotation = rotation;
         this.scale = scale;

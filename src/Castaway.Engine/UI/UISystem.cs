@@ -186,6 +186,11 @@ public sealed class UISystem : IFrameSystem
         var w = across.Length();
         var hgt = up.Length();
         var centre = (p[0] + p[2]) * 0.5f;
+        // Screen y runs down, so an unmirrored rectangle turns clockwise from "across" to "up". Mirrored, the
+        // picture flips about its vertical axis and the turn is read from the flipped edge, so a rectangle
+        // mirrored on x alone is not also turned upside down.
+        var mirrored = across.X * up.Y - across.Y * up.X > 0f;
+        if (mirrored) across = -across;
         var angle = w > 0f ? MathF.Atan2(across.Y, across.X) * Mathf.Rad2Deg : 0f;
         if (MathF.Abs(angle) < 0.01f) angle = 0f;
         var scale = rect.height > 0f ? hgt / rect.height : rect.width > 0f ? w / rect.width : 1f;
@@ -193,7 +198,7 @@ public sealed class UISystem : IFrameSystem
         var maxX = MathF.Max(MathF.Max(p[0].X, p[1].X), MathF.Max(p[2].X, p[3].X));
         var minY = MathF.Min(MathF.Min(p[0].Y, p[1].Y), MathF.Min(p[2].Y, p[3].Y));
         var maxY = MathF.Max(MathF.Max(p[0].Y, p[1].Y), MathF.Max(p[2].Y, p[3].Y));
-        quad = new ScreenQuad(new Rect(centre.X - w * 0.5f, centre.Y - hgt * 0.5f, w, hgt), angle, scale, new Rect(minX, minY, maxX - minX, maxY - minY));
+        quad = new ScreenQuad(new Rect(centre.X - w * 0.5f, centre.Y - hgt * 0.5f, w, hgt), angle, scale, new Rect(minX, minY, maxX - minX, maxY - minY), mirrored);
         return true;
     }
 

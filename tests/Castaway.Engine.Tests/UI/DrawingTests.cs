@@ -56,6 +56,44 @@ public class DrawingTests
         Assert.Equal(new Color(0.299f, 0.299f, 0.299f), cmds[2].color);
     }
 
+    [Theory]
+    // x scale, y scale, turn in degrees: the uv drawn and the screen turn expected.
+    [InlineData(1f, 1f, 0f, false, 0f)]
+    [InlineData(-1f, 1f, 0f, true, 0f)]
+    [InlineData(1f, -1f, 0f, true, 180f)]
+    [InlineData(-1f, -1f, 0f, false, 180f)]
+    [InlineData(-1f, 1f, 90f, true, -90f)]
+    public void A_picture_with_a_negative_scale_draws_mirrored_instead_of_turned(float sx, float sy, float turn, bool mirrored, float rotation)
+    {
+        using var ui = new UIFixture();
+        var arrow = ui.Add("arrow").Size(64, 32).Image(Color.white, new Sprite("arrow", null, 64, 32)).Get<Image>();
+        arrow.transform.localScale = new Vector3(sx, sy, 1f);
+        arrow.transform.localRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, turn * MathF.PI / 180f);
+        ui.Host.Step();
+
+        var cmd = DrawList.Overlay.Commands.ToList().Single(c => c.kind == DrawKind.Sprite);
+        Assert.Equal(mirrored ? new Rect(1, 0, -1, 1) : new Rect(0, 0, 1, 1), cmd.uv);
+        Assert.Equal(0f, MathF.IEEERemainder(cmd.rotation - rotation, 360f), 3);
+        Assert.Equal(new Rect(928, 524, 64, 32), cmd.rect);
+    }
+
+    [Fact]
+    public void A_mirrored_bar_fills_from_the_other_side_of_the_screen()
+    {
+        using var ui = new UIFixture();
+        var bar = ui.Add("bar").Size(200, 20).Image(Color.white, new Sprite("bar", null, 200, 20)).Get<Image>();
+        bar.type = ImageType.Filled;
+        bar.fillAmount = 0.25f;
+        bar.transform.localScale = new Vector3(-1f, 1f, 1f);
+        ui.Host.Step();
+
+        var cmd = DrawList.Overlay.Commands.ToList().Single(c => c.kind == DrawKind.Sprite);
+        // The bar's own left end is on the screen's right; its first quarter shows there, flipped.
+        Assert.Equal(1010f, cmd.rect.x, 3);
+        Assert.Equal(50f, cmd.rect.width, 3);
+        Assert.Equal(new Rect(0.25f, 0, -0.25f, 1), cmd.uv);
+    }
+
     [Fact]
     public void A_camera_picture_draws_its_texture_in_its_rectangle_and_nothing_without_one()
     {

@@ -87,7 +87,7 @@ public sealed class HudLayoutTests
         {
             case "context":
                 EventListener.Dispatch(PathData.Event_UpdatePickButtonUpActive, true);
-                foreach ((string name, string _) in Castaway.Game.Content.Panels.GamePanelLayout.ContextButtons)
+                foreach (string name in Castaway.Game.Content.Panels.GamePanelLayout.ContextButtons)
                 {
                     world.Button(name).gameObject.SetActive(true);
                 }

@@ -6,7 +6,7 @@ namespace Castaway.Game.Content.Icons;
 /// <summary>
 /// Every picture the game shows by name, painted in code since we ship no image files: an icon for each item and
 /// creature ("Sprite2D/&lt;PropID name&gt;"), a map marker for each building ("Sprite2D/&lt;B_name&gt;_Lv1"), the tutorial
-/// target's marker and the two aim points. Each is registered under its path and painted the first time something
+/// target's marker, the two aim points and the play screen's button pictograms. Each is registered under its path and painted the first time something
 /// loads it.
 /// </summary>
 public static class IconBank
@@ -21,8 +21,13 @@ public static class IconBank
 
     public static IEnumerable<string> HudNames => HudIcons.All.Keys;
 
+    /// <summary>The play screen's button and meter pictograms, without the folder.</summary>
+    public static IEnumerable<string> ButtonNames => HudButtonIcons.All.Keys.Select(ButtonPicture);
+
+    public static string ButtonPicture(string name) => HudButtonIcons.Prefix + name;
+
     /// <summary>All picture names, without the folder.</summary>
-    public static IEnumerable<string> Names => Items.Select(id => id.ToString()).Concat(Buildings.Select(id => id + MarkerSuffix)).Concat(HudNames);
+    public static IEnumerable<string> Names => Items.Select(id => id.ToString()).Concat(Buildings.Select(id => id + MarkerSuffix)).Concat(HudNames).Concat(ButtonNames);
 
     public static void Register()
     {
@@ -38,6 +43,11 @@ public static class IconBank
             Resources.Register(Folder + name, () => painter.Marker(name, PictogramFor(id)));
         }
         foreach (var (name, make) in HudIcons.All) Resources.Register(Folder + name, () => make(name));
+        foreach (var (name, draw) in HudButtonIcons.All)
+        {
+            var picture = ButtonPicture(name);
+            Resources.Register(Folder + picture, () => HudButtonIcons.Paint(picture, draw));
+        }
     }
 
     private static Sprite Icon(IconPainter painter, PropID id)

@@ -87,6 +87,19 @@ internal sealed class IconCanvas
             }
     }
 
+    /// <summary>Clears a disk out of what is painted, soft at its rim (a crescent is a disk with a bite taken).</summary>
+    public void EraseDisk(float cx, float cy, float radius)
+    {
+        float s = Oversample;
+        cx *= s; cy *= s; radius *= s;
+        for (var y = Math.Max(0, (int)(cy - radius - 1)); y < Math.Min(size, (int)(cy + radius + 2)); y++)
+            for (var x = Math.Max(0, (int)(cx - radius - 1)); x < Math.Min(size, (int)(cx + radius + 2)); x++)
+            {
+                var d = MathF.Sqrt((x + 0.5f - cx) * (x + 0.5f - cx) + (y + 0.5f - cy) * (y + 0.5f - cy));
+                _pixels[y * size + x].W *= 1f - Math.Clamp(radius - d + 0.5f, 0f, 1f);
+            }
+    }
+
     /// <summary>A ring of width <paramref name="width"/> round (cx, cy), in final-picture pixels.</summary>
     public void Ring(float cx, float cy, float radius, float width, Color color)
     {
@@ -99,6 +112,105 @@ internal sealed class IconCanvas
                 var d = MathF.Abs(MathF.Sqrt((x + 0.5f - cx) * (x + 0.5f - cx) + (y + 0.5f - cy) * (y + 0.5f - cy)) - radius);
                 Blend(x, y, color, Math.Clamp(width / 2f - d + 0.5f, 0f, 1f));
             }
+    }
+
+    /// <summary>A filled polygon in final-picture pixels (even-odd rule), sampled at every oversampled pixel's centre.</summary>
+    public void Polygon(ReadOnlySpan<Vector2> points, Color color)
+    {
+        if (points.Length < 3) return;
+        float s = Oversample;
+        float minY = float.MaxValue, maxY = float.MinValue;
+        foreach (var p in points) { minY = MathF.Min(minY, p.Y * s); maxY = MathF.Max(maxY, p.Y * s); }
+        Span<float> crossings = stackalloc float[points.Length];
+        for (var y = Math.Max(0, (int)minY); y < Math.Min(size, (int)MathF.Ceiling(maxY)); y++)
+        {
+            var py = y + 0.5f;
+            var n = 0;
+            for (int i = 0, j = points.Length - 1; i < points.Length; j = i++)
+            {
+                float ay = points[i].Y * s, by = points[j].Y * s;
+                if ((ay > py) == (by > py)) continue;
+                float ax = points[i].X * s, bx = points[j].X * s;
+                crossings[n++] = ax + (py - ay) / (by - ay) * (bx - ax);
+            }
+            crossings[..n].Sort();
+            for (var k = 0; k + 1 < n; k += 2)
+                for (var x = Math.Max(0, (int)MathF.Round(crossings[k])); x < Math.Min(size, (int)MathF.Round(crossings[k + 1])); x++)
+                    Blend(x, y, color);
+        }
+    }
+
+    /// <summary>A stroke from <paramref name="a"/> to <paramref name="b"/> with round ends, in final-picture pixels.</summary>
+    public void Line(Vector2 a, Vector2 b, float width, Color color)
+    {
+        float s = Oversample;
+        a *= s; b *= s;
+        var half = width * s / 2f;
+        var d = b - a;
+        var length2 = MathF.Max(d.LengthSquared(), 1e-6f);
+        int x0 = Math.Max(0, (int)(MathF.Min(a.X, b.X) - half - 1)), x1 = Math.Min(size, (int)(MathF.Max(a.X, b.X) + half + 2));
+        int y0 = Math.Max(0, (int)(MathF.Min(a.Y, b.Y) - half - 1)), y1 = Math.Min(size, (int)(MathF.Max(a.Y, b.Y) + half + 2));
+        for (var y = y0; y < y1; y++)
+            for (var x = x0; x < x1; x++)
+            {
+                var p = new Vector2(x + 0.5f, y + 0.5f);
+                var t = Math.Clamp(Vector2.Dot(p - a, d) / length2, 0f, 1f);
+                var dist = Vector2.Distance(p, a + d * t);
+                Blend(x, y, color, Math.Clamp(half - dist + 0.5f, 0f, 1f));
+            }
+    }
+
+    /// <summary>Part of a ring from angle <paramref name="from"/> to <paramref name="to"/> (radians, clockwise on screen from the right).</summary>
+    public void Arc(float cx, float cy, float radius, float width, float from, float to, Color color)
+    {
+        const int steps = 40;
+        var last = new Vector2(cx + MathF.Cos(from) * radius, cy + MathF.Sin(from) * radius);
+        for (var i = 1; i <= steps; i++)
+        {
+            var a = from + (to - from) * i / steps;
+            var next = new Vector2(cx + MathF.Cos(a) * radius, cy + MathF.Sin(a) * radius);
+            Line(last, next, width, color);
+            last = next;
+        }
+    }
+
+    /// <summary>
+    /// Lays a dark rim round everything painted so far, <paramref name="width"/> pixels wide, under it: light marks
+    /// then read on a light sky as well as on dark ground.
+    /// </summary>
+    public void Outline(float width, Color color)
+    {
+        var copy = (Vector4[])_pixels.Clone();
+        var reach = (int)MathF.Ceiling(width * Oversample);
+        var offsets = new List<(int dx, int dy, float w)>();
+        for (var dy = -reach; dy <= reach; dy++)
+            for (var dx = -reach; dx <= reach; dx++)
+            {
+                var d = MathF.Sqrt(dx * dx + dy * dy);
+                if (d <= reach + 0.5f) offsets.Add((dx, dy, Math.Clamp(reach + 0.5f - d, 0f, 1f)));
+            }
+        var rim = new float[_pixels.Length];
+        for (var y = 0; y < size; y++)
+            for (var x = 0; x < size; x++)
+            {
+                var a = copy[y * size + x].W;
+                if (a <= 0f) continue;
+                foreach (var (dx, dy, w) in offsets)
+                {
+                    int nx = x + dx, ny = y + dy;
+                    if (nx < 0 || ny < 0 || nx >= size || ny >= size) continue;
+                    ref var r = ref rim[ny * size + nx];
+                    r = MathF.Max(r, a * w);
+                }
+            }
+        for (var i = 0; i < _pixels.Length; i++)
+        {
+            var under = color.a * rim[i];
+            var top = copy[i];
+            var outA = top.W + under * (1f - top.W);
+            var rgb = outA <= 0f ? Vector3.Zero : (new Vector3(top.X, top.Y, top.Z) * top.W + new Vector3(color.r, color.g, color.b) * under * (1f - top.W)) / outA;
+            _pixels[i] = new Vector4(rgb, outA);
+        }
     }
 
     /// <summary>Lays another canvas of the same size over this one.</summary>

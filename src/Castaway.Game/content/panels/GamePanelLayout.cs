@@ -1,6 +1,7 @@
 using System.Numerics;
 using Castaway.Engine;
 using Castaway.Engine.UI;
+using Castaway.Game.Content.Icons;
 using Castaway.Game.Data;
 using Castaway.Game.Player;
 using Castaway.Game.UI;
@@ -37,20 +38,19 @@ internal static class GamePanelLayout
     private static readonly Color Flash = new(0.85f, 0.05f, 0.05f, 0.35f);
 
     // The menu buttons left of the minimap corner, top row first.
-    public static readonly (string name, string caption)[] MenuButtons =
+    public static readonly string[] MenuButtons =
     [
-        ("setting_bt", "设置"), ("map_bt", "地图"), ("task_bt", "任务"), ("lottery_bt", "宝箱"), ("signin_bt", "签到"), ("mail_bt", "邮件"),
-        ("debug_bt", "调试"), ("shop_bt", "商店"), ("zooItemBook_bt", "图鉴"), ("mount_bt", "坐骑"), ("make_bt", "制作"),
+        "setting_bt", "map_bt", "task_bt", "lottery_bt", "signin_bt", "mail_bt",
+        "debug_bt", "shop_bt", "zooItemBook_bt", "mount_bt", "make_bt",
     ];
 
     // Menu buttons that carry a red dot.
     private static readonly string[] Badged = ["mail_bt", "lottery_bt", "signin_bt", "task_bt"];
 
     // The context row above the action cluster, right to left.
-    public static readonly (string name, string caption)[] ContextButtons =
+    public static readonly string[] ContextButtons =
     [
-        ("tame_bt", "驯服"), ("ride_bt", "骑乘"), ("follow_bt", "跟随"), ("exitFollow_bt", "休息"),
-        ("interactive_bt", "交互"), ("moveBuilding_bt", "移动"), ("rotateBuilding_bt", "旋转"),
+        "tame_bt", "ride_bt", "follow_bt", "exitFollow_bt", "interactive_bt", "moveBuilding_bt", "rotateBuilding_bt",
     ];
 
     public static readonly string[] CatalogueEntries = ["Roof_Metal", "Wall_Wood", "Floor_Wood", "Doorway_Wood", "Window Frame_Wood", "Stairs_Wood"];
@@ -128,32 +128,34 @@ internal static class GamePanelLayout
         aim.SetActive(false);
         // The food and water marks over the castaway's head, moved there every frame.
         GameObject marks = PanelKit.Node(center, "propertyImgs", Vector2.Zero, new Vector2(112f, 48f));
-        NoRaycast(Mark(marks, "food", new Vector2(-30f, 0f), FoodColor, "饿"));
-        NoRaycast(Mark(marks, "water", new Vector2(30f, 0f), WaterColor, "渴"));
+        NoRaycast(Mark(marks, "food", new Vector2(-30f, 0f), FoodColor));
+        NoRaycast(Mark(marks, "water", new Vector2(30f, 0f), WaterColor));
     }
 
-    private static GameObject Mark(GameObject parent, string name, Vector2 pos, Color color, string glyph)
+    private static GameObject Mark(GameObject parent, string name, Vector2 pos, Color color)
     {
         GameObject mark = PanelKit.Fill(parent, name, pos, new Vector2(48f, 48f), color, 24f);
-        PanelKit.Label(mark, UiNames.Text, glyph, Vector2.Zero, new Vector2(48f, 48f), UiTheme.SmallFont, UiTheme.TextLight, TextAnchor.MiddleCenter);
+        Picture(mark, name, 40f);
         mark.SetActive(false);
         return mark;
     }
 
     private static void AddMeters(GameObject panel)
     {
-        Meter(panel, "hpProgress", "血", HpColor, 0);
-        Meter(panel, "foodProgress", "食", FoodColor, 1);
-        Meter(panel, "moistrueProgress", "水", WaterColor, 2);
+        Meter(panel, "hpProgress", "hp", HpColor, 0);
+        Meter(panel, "foodProgress", "food", FoodColor, 1);
+        Meter(panel, "moistrueProgress", "water", WaterColor, 2);
         GameObject gold = TopLeft(PanelKit.Node(panel, "gold", Vector2.Zero, new Vector2(BarWidth + 60f, 48f)), Margin, Margin + MeterRow * 3f);
-        Icon(gold, "icon", new Vector2(-(BarWidth + 60f) / 2f + 24f, 0f), GoldColor, "金");
+        Icon(gold, "icon", new Vector2(-(BarWidth + 60f) / 2f + 24f, 0f), GoldColor, "gold");
         GameObject goldText = PanelKit.Label(gold, "goldText", "0", new Vector2(30f, 0f), new Vector2(BarWidth, 48f), UiTheme.BodyFont, GoldColor, TextAnchor.MiddleLeft);
         NoRaycast(goldText);
 
         // The ridden mount's bar; a tap on it opens the mount screen.
         GameObject mount = TopLeft(PanelKit.Fill(panel, "mountProperty", Vector2.Zero, new Vector2(260f, MountRow), UiTheme.ToastFill, 28f), Margin, Margin + MeterRow * 4f);
         mount.AddComponent<Button>();
-        Icon(mount, "icon", new Vector2(-100f, 0f), UiTheme.HeaderFill, "骑");
+        // The ridden mount's own picture replaces the saddle once riding starts.
+        GameObject mountIcon = NoRaycast(PanelKit.Fill(mount, "icon", new Vector2(-100f, 0f), new Vector2(64f, 64f), Color.white));
+        UiNodes.SetSprite(mountIcon.GetComponent<Image>(), PictureOf("ride"));
         GameObject track = PanelKit.Fill(mount, "mountProgress", new Vector2(30f, 0f), new Vector2(MountBarWidth + 8f, 28f), Track, 14f);
         GameObject fill = PanelKit.Fill(track, "value", Vector2.Zero, new Vector2(MountBarWidth, 20f), WaterColor, 10f);
         PanelKit.LeftAligned(fill, 4f);
@@ -163,14 +165,14 @@ internal static class GamePanelLayout
     }
 
     // A meter row: icon 48, the 300 × 28 bar with its "value" fill, "progress" text and the warning glow.
-    private static void Meter(GameObject panel, string name, string glyph, Color color, int row)
+    private static void Meter(GameObject panel, string name, string picture, Color color, int row)
     {
         Vector2 size = new(BarWidth + 64f, 48f);
         GameObject meter = TopLeft(PanelKit.Node(panel, name, Vector2.Zero, size), Margin, Margin + MeterRow * row);
         GameObject hint = PanelKit.Fill(meter, "property_hint_img", new Vector2(32f, 0f), new Vector2(BarWidth + 16f, 44f), Warning, 22f);
         NoRaycast(hint);
         hint.SetActive(false);
-        Icon(meter, "icon", new Vector2(-size.X / 2f + 24f, 0f), color, glyph);
+        Icon(meter, "icon", new Vector2(-size.X / 2f + 24f, 0f), color, picture);
         GameObject track = PanelKit.Fill(meter, "track", new Vector2(32f, 0f), new Vector2(BarWidth, 28f), Track, 14f);
         NoRaycast(track);
         GameObject value = PanelKit.Fill(meter, "value", new Vector2(32f, 0f), new Vector2(BarWidth, 28f), color, 14f);
@@ -181,12 +183,24 @@ internal static class GamePanelLayout
         NoRaycast(progress);
     }
 
-    private static void Icon(GameObject parent, string name, Vector2 pos, Color color, string glyph)
+    private static void Icon(GameObject parent, string name, Vector2 pos, Color color, string picture)
     {
         GameObject icon = PanelKit.Fill(parent, name, pos, new Vector2(48f, 48f), color, 12f);
         NoRaycast(icon);
-        NoRaycast(PanelKit.Label(icon, UiNames.Text, glyph, Vector2.Zero, new Vector2(48f, 48f), UiTheme.SmallFont + 6, UiTheme.TextLight, TextAnchor.MiddleCenter));
+        Picture(icon, picture, 42f);
     }
+
+    private static string PictureOf(string pictogram) => IconBank.Folder + IconBank.ButtonPicture(pictogram);
+
+    // A pictogram over its plate, named "pic" so it never passes for the plate's own picture.
+    private static GameObject Picture(GameObject parent, string pictogram, float size)
+    {
+        GameObject pic = NoRaycast(PanelKit.Fill(parent, PictureName, Vector2.Zero, new Vector2(size, size), Color.white));
+        UiNodes.SetSprite(pic.GetComponent<Image>(), PictureOf(pictogram));
+        return pic;
+    }
+
+    public const string PictureName = "pic";
 
     // The mission lines, one template line cloned per current mission, with the fold button at their right edge.
     private static void AddMissionLines(GameObject panel)
@@ -207,10 +221,10 @@ internal static class GamePanelLayout
         NoRaycast(text);
         GameObject done = PanelKit.Fill(line, "done", new Vector2(MissionWidth / 2f - 30f, 0f), new Vector2(40f, 40f), UiTheme.ButtonOk, 20f);
         NoRaycast(done);
-        PanelKit.Label(done, UiNames.Text, "✓", Vector2.Zero, new Vector2(40f, 40f), UiTheme.SmallFont, UiTheme.TextLight, TextAnchor.MiddleCenter);
+        Picture(done, "done", 34f);
         done.SetActive(false);
 
-        GameObject fold = HudButton(panel, "m_list_bt", "◀", Small);
+        GameObject fold = HudButton(panel, "m_list_bt", Small);
         TopLeft(fold, Margin + MissionWidth + 12f + Small / 2f, top);
         // Mirrored about its middle when the lines fold, so it stays where it is.
         RectTransform.Of(fold).pivot = new Vector2(0.5f, 1f);
@@ -222,14 +236,16 @@ internal static class GamePanelLayout
     {
         float top = MissionTop + MissionLine * 3f + 16f + 24f;
         GameObject bags = TopLeft(PanelKit.Node(panel, "giftBag_bts", Vector2.Zero, new Vector2(3f * Small + 32f, Small)), Margin, top);
-        (string name, string caption)[] rows = [("material_bt", "材料"), ("weapon_bt", "武器"), ("food_bt", "食物")];
+        string[] rows = ["material_bt", "weapon_bt", "food_bt"];
         for (int i = 0; i < rows.Length; i++)
         {
-            GameObject bag = HudButton(bags, rows[i].name, rows[i].caption, Small);
+            GameObject bag = HudButton(bags, rows[i], Small);
             RectTransform.Of(bag).anchoredPosition = new Vector2(-Small - 16f + i * (Small + 16f), 0f);
             bag.AddComponent<VideoActive>();
         }
-        GameObject free = HudButton(panel, "freeMount_bt", "领坐骑", Small);
+        GameObject free = HudButton(panel, "freeMount_bt", Small);
+        // The mount on offer, its picture set by the HUD from the offer's level.
+        NoRaycast(PanelKit.Fill(free, "icon", Vector2.Zero, new Vector2(Small - 16f, Small - 16f), Color.white));
         TopLeft(free, Margin + 3f * (Small + 16f), top);
         free.AddComponent<VideoActive>();
         free.SetActive(false);
@@ -246,8 +262,8 @@ internal static class GamePanelLayout
         const int perRow = 6;
         for (int i = 0; i < MenuButtons.Length; i++)
         {
-            (string name, string caption) = MenuButtons[i];
-            GameObject button = HudButton(panel, name, caption, Small);
+            string name = MenuButtons[i];
+            GameObject button = HudButton(panel, name, Small);
             float right = Margin + MinimapSize + 20f + (i % perRow) * (Small + 20f);
             float down = Margin + (i / perRow) * (Small + 24f);
             Corner(button, new Vector2(1f, 1f), new Vector2(-right, -down));
@@ -282,33 +298,38 @@ internal static class GamePanelLayout
 
     private static void AddActionCluster(GameObject panel)
     {
-        GameObject atk = BottomRight(HudButton(panel, "atk_bt", "攻击", 200f), 60f, 60f);
+        GameObject atk = BottomRight(HudButton(panel, "atk_bt", 200f), 60f, 60f);
         // The weapon and its wear ring: 0.64 of a full turn when new, under the picture.
         GameObject hp = PanelKit.Node(atk, "hpProgress", Vector2.Zero, new Vector2(200f, 200f));
         hp.transform.SetSiblingIndex(0);
         Ring(hp, 200f);
         GameObject icon = PanelKit.Fill(atk, "icon", new Vector2(0f, 16f), new Vector2(96f, 96f), new Color(1f, 1f, 1f, 1f), 12f);
         NoRaycast(icon);
-        BottomRight(HudButton(panel, "put_bt", "放置", 200f), 60f, 60f).SetActive(false);
+        BottomRight(HudButton(panel, "put_bt", 200f), 60f, 60f).SetActive(false);
 
-        GameObject pickup = BottomRight(HudButton(panel, "pickup_bt", "拿取", 130f), 280f, 60f);
+        GameObject pickup = BottomRight(HudButton(panel, "pickup_bt", 130f), 280f, 60f);
+        // What the press does here ("拿取", or "打开" at a chest) under the picture.
+        RectTransform pickupPic = RectTransform.Of(pickup.transform.Find(PictureName)!.gameObject);
+        pickupPic.anchoredPosition = new Vector2(0f, 14f);
+        pickupPic.sizeDelta = new Vector2(72f, 72f);
+        NoRaycast(PanelKit.Label(pickup, UiNames.Text, "拿取", new Vector2(0f, -38f), new Vector2(120f, 42f), 30, UiTheme.TextLight, TextAnchor.MiddleCenter));
         pickup.SetActive(false);
 
-        GameObject vice = BottomRight(HudButton(panel, "viceWeapon_bt", "", 110f), 290f, 210f);
+        GameObject vice = BottomRight(HudButton(panel, "viceWeapon_bt", 110f), 290f, 210f);
         WeaponSlot(vice, 110f, false);
         vice.SetActive(false);
-        GameObject consumable = BottomRight(HudButton(panel, "consumable_bt", "", 110f), 90f, 280f);
+        GameObject consumable = BottomRight(HudButton(panel, "consumable_bt", 110f), 90f, 280f);
         WeaponSlot(consumable, 110f, true);
         consumable.SetActive(false);
 
-        BottomRight(HudButton(panel, "switchView_bt", "瞄准", Small), 430f, 60f).SetActive(false);
-        BottomRight(HudButton(panel, "knapsack_bt", "背包", Small), 430f, 176f);
-        BottomRight(HudButton(panel, "exitBuild_bt", "退出", Small), 430f, 176f).SetActive(false);
+        BottomRight(HudButton(panel, "switchView_bt", Small), 430f, 60f).SetActive(false);
+        BottomRight(HudButton(panel, "knapsack_bt", Small), 430f, 176f);
+        BottomRight(HudButton(panel, "exitBuild_bt", Small), 430f, 176f).SetActive(false);
 
         // The fly pair at the right middle, held to rise or sink.
-        GameObject rise = BottomRight(HudButton(panel, "flyRise_bt", "上升", Small), 60f, 640f);
+        GameObject rise = BottomRight(HudButton(panel, "flyRise_bt", Small), 60f, 640f);
         rise.AddComponent<PressRouter>();
-        GameObject fall = BottomRight(HudButton(panel, "flyFall_bt", "下降", Small), 60f, 526f);
+        GameObject fall = BottomRight(HudButton(panel, "flyFall_bt", Small), 60f, 526f);
         fall.AddComponent<PressRouter>();
         rise.SetActive(false);
         fall.SetActive(false);
@@ -344,8 +365,8 @@ internal static class GamePanelLayout
     {
         for (int i = 0; i < ContextButtons.Length; i++)
         {
-            (string name, string caption) = ContextButtons[i];
-            GameObject button = BottomRight(HudButton(panel, name, caption, Small), 60f + i * (Small + 20f), 410f);
+            string name = ContextButtons[i];
+            GameObject button = BottomRight(HudButton(panel, name, Small), 60f + i * (Small + 20f), 410f);
             if (name == "ride_bt")
             {
                 // The dismount mark, its last child, shown while riding.
@@ -360,12 +381,12 @@ internal static class GamePanelLayout
     // The free-construction toggles in a column above the context row.
     private static void AddBuildControls(GameObject panel)
     {
-        GameObject diy = BottomRight(HudButton(panel, "buildingModel_bt", "建造", Small), 340f, 518f);
+        GameObject diy = BottomRight(HudButton(panel, "buildingModel_bt", Small), 340f, 518f);
         ActiveMark(diy, 0);
-        GameObject delete = BottomRight(HudButton(panel, "deleteModel_bt", "拆除", Small), 340f, 622f);
+        GameObject delete = BottomRight(HudButton(panel, "deleteModel_bt", Small), 340f, 622f);
         ActiveMark(delete, 2);
         delete.SetActive(false);
-        BottomRight(HudButton(panel, "deleteBuilding_bt", "删除", Small), 340f, 726f).SetActive(false);
+        BottomRight(HudButton(panel, "deleteBuilding_bt", Small), 340f, 726f).SetActive(false);
     }
 
     // A toggle's "on" frame, at the child index the HUD switches.
@@ -424,14 +445,18 @@ internal static class GamePanelLayout
         ring.SetActive(false);
     }
 
-    // A low-contrast rounded plate with its pictogram (the caption) and the corner label its key is written in.
-    // No click sound of their own: the HUD plays it for every button but attack and pick-up.
-    public static GameObject HudButton(GameObject parent, string name, string caption, float size)
+    // A low-contrast rounded plate with its pictogram, named after the button without "_bt", and the corner label
+    // its key is written in. The weapon buttons show the weapon instead. No click sound of their own: the HUD
+    // plays it for every button but attack and pick-up.
+    public static GameObject HudButton(GameObject parent, string name, float size)
     {
         GameObject button = PanelKit.Fill(parent, name, Vector2.Zero, new Vector2(size, size), GamePanelSizes.Plate, size / 4f);
         button.AddComponent<Button>();
-        int font = size >= 130f ? UiTheme.ButtonFont : 30;
-        NoRaycast(PanelKit.Label(button, UiNames.Text, caption, Vector2.Zero, new Vector2(size, size), font, UiTheme.TextLight, TextAnchor.MiddleCenter));
+        string pictogram = name.EndsWith("_bt", StringComparison.Ordinal) ? name[..^3] : name;
+        if (HudButtonIcons.All.ContainsKey(pictogram))
+        {
+            Picture(button, pictogram, MathF.Round(size * 0.62f));
+        }
         KeyLabel(button, new Vector2(-size / 2f + 22f, -size / 2f + 16f), "").SetActive(false);
         return button;
     }

@@ -6,13 +6,13 @@ using Castaway.Game.Content.Icons;
 namespace Castaway.Game.Content.Showcase;
 
 /// <summary>
-/// Every picture of the icon bank at 64 pixels on one screen (<c>--scene IconSheet</c>): a row or two per item category,
-/// the creatures, then the building markers and the play screen's marks, on a slate backdrop so see-through corners show.
+/// Every picture of the icon bank at 58 pixels on one screen (<c>--scene IconSheet</c>): a row or two per item category,
+/// the creatures, the building markers and the play screen's marks, then the button pictograms, on a slate backdrop so see-through corners show.
 /// </summary>
 internal static class IconSheetScene
 {
-    private const float Cell = 64f, Step = 70f, Left = 10f, Top = 6f;
-    private const int Columns = 18;
+    private const float Cell = 58f, Step = 63f, Left = 10f, Top = 6f;
+    private const int Columns = 20;
 
     public static void Build(Scene scene)
     {
@@ -38,5 +38,6 @@ internal static class IconSheetScene
     {
         foreach (var category in IconBank.Items.GroupBy(id => (int)id / 1000)) yield return category.Select(id => id.ToString());
         yield return IconBank.Buildings.Select(id => id + IconBank.MarkerSuffix).Concat(IconBank.HudNames);
+        yield return IconBank.ButtonNames;
     }
 }
