@@ -175,6 +175,7 @@ public sealed class RaylibWindow : IRenderBackend, IDisposable
         foreach (var v in _views.Values) Rl.UnloadRenderTexture(v);
         _audio.Dispose();
         _scene.Dispose();
+        _overlay.Dispose();
         _textures.Dispose();
         _font.Dispose();
         Rl.CloseWindow();

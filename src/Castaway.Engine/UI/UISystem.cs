@@ -108,7 +108,9 @@ public sealed class UISystem : IFrameSystem
                 {
                     var inner = Intersect(clip, quad.bounds);
                     _clips.Add(inner);
-                    list.PushClip(inner);
+                    // A round clip keeps its own box, so an ellipse cut by the screen's edge keeps its shape.
+                    if (mask.round) list.PushRoundClip(quad.bounds);
+                    else list.PushClip(inner);
                     clipped = true;
                 }
             }
@@ -137,7 +139,7 @@ public sealed class UISystem : IFrameSystem
         {
             var l = t.InverseTransformPoint(world);
             local = new Vector2(l.X, l.Y);
-            if (mask != null && !rect.Contains(local)) return null;
+            if (mask != null && !mask.Contains(rect, local)) return null;
         }
         var children = t.children;
         for (var i = children.Count - 1; i >= 0; i--)
