@@ -2,6 +2,8 @@ using System.Diagnostics;
 using System.Numerics;
 using Castaway.Engine;
 using Castaway.Engine.Testing;
+using Castaway.Engine.UI;
+using Castaway.Game.Core;
 using Castaway.Game.Data;
 using Castaway.Game.Missions;
 using Castaway.Game.Mounts;
@@ -21,7 +23,6 @@ internal static class OffersBench
         using var host = new HeadlessHost(rethrow: false);
         BenchIsland.Open(host);
         Console.WriteLine("machine: " + Environment.MachineName);
-        double bare = FrameMedian(host);
         Console.WriteLine($"bare island: {Allocated(host)} bytes allocated over {Frames} frames");
 
         var markers = new List<GameObject>();
@@ -35,30 +36,31 @@ internal static class OffersBench
             markers.Add(target);
         }
         host.Step(10);
-        double withMarkers = FrameMedian(host);
-        Console.WriteLine($"minimap with 42 markers: {withMarkers - bare:F3} ms per frame over the bare island ({bare:F3} → {withMarkers:F3}), " +
+        // Frames with the markers and frames without them, alternated in short blocks, so the machine's drift and
+        // bursts fall on both sides alike; the figure is the difference of the two medians.
+        var (withMarkers, without) = Alternated(host, on => Show(markers, on));
+        Console.WriteLine($"minimap with 42 markers: {withMarkers - without:F3} ms per frame over the same island without them ({without:F3} → {withMarkers:F3}), " +
             $"{Allocated(host)} bytes allocated over {Frames} frames");
-
-        // The same objects with their behaviours off: what is left is the UI pass over 84 more elements.
-        foreach (GameObject marker in markers)
+        UISystem ui = UISystem.Current!;
+        Action pass = () =>
         {
-            UIMapIcon3D icon = marker.GetComponent<UIMapIcon3D>()!;
-            icon.enabled = false;
-            icon.navmarkIcon!.GetComponent<NavMark>()!.enabled = false;
-        }
-        double idle = FrameMedian(host);
-        Console.WriteLine($"  of which the markers' own behaviours: {withMarkers - idle:F3} ms (the same elements with them off: {idle:F3})");
-        foreach (GameObject marker in markers)
-        {
-            UIMapIcon3D icon = marker.GetComponent<UIMapIcon3D>()!;
-            icon.enabled = true;
-            icon.navmarkIcon!.GetComponent<NavMark>()!.enabled = true;
-        }
+            host.Loop.World.Overlay.Clear();
+            ui.Step(FramePhase.BeforeRender);
+        };
+        Show(markers, true);
+        BenchTimer.PerCall("  the UI pass with the markers", pass, 4000);
+        Show(markers, false);
+        BenchTimer.PerCall("  the UI pass without them", pass, 4000);
+        Show(markers, true);
+        var (busy, idle) = Alternated(host, on => Behave(markers, on));
+        Console.WriteLine($"  of which the markers' own behaviours: {busy - idle:F3} ms, the rest the UI pass over their 84 elements");
+        var (moving, still) = Alternated(host, on => Show(markers, on), step: () => WalkEast(host));
+        Console.WriteLine($"  while the player walks and the picture slides: {moving - still:F3} ms per frame");
 
         UIManager.instance!.ShowUIPanel(PathData.UIPanel_MysteryBoxPanel);
         host.Step(10);
-        double withBox = FrameMedian(host);
-        Console.WriteLine($"mystery-box panel open: {withBox - withMarkers:F3} ms per frame more, {Allocated(host)} bytes allocated over {Frames} frames");
+        var (withBox, closed) = Alternated(host, on => UIManager.instance!.transform.Find(PathData.UIPanel_MysteryBoxPanel)!.gameObject.SetActive(on));
+        Console.WriteLine($"mystery-box panel open: {withBox - closed:F3} ms per frame more, {Allocated(host)} bytes allocated over {Frames} frames");
         UIManager.instance.HidePnael(PathData.UIPanel_MysteryBoxPanel);
 
         ZooItemBookPanel book = UIManager.instance.ShowUIPanel<ZooItemBookPanel>(PathData.ZooItemBookPanel)!;
@@ -70,18 +72,64 @@ internal static class OffersBench
         });
     }
 
-    // The median of single frames, so a garbage collection or a timer burst does not move the figure.
-    private static double FrameMedian(HeadlessHost host)
+    private static void Show(List<GameObject> markers, bool on)
     {
-        var samples = new double[Frames];
-        for (int i = 0; i < Frames; i++)
+        foreach (GameObject marker in markers)
         {
-            long start = Stopwatch.GetTimestamp();
-            host.Step();
-            samples[i] = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+            UIMapIcon3D icon = marker.GetComponent<UIMapIcon3D>()!;
+            icon.enabled = on;
+            icon.flg1Icon!.SetActive(on);
+            icon.navmarkIcon!.SetActive(on);
         }
-        Array.Sort(samples);
-        return samples[Frames / 2];
+    }
+
+    private static void Behave(List<GameObject> markers, bool on)
+    {
+        foreach (GameObject marker in markers)
+        {
+            UIMapIcon3D icon = marker.GetComponent<UIMapIcon3D>()!;
+            icon.enabled = on;
+            icon.navmarkIcon!.GetComponent<NavMark>()!.enabled = on;
+            icon.flg1Icon!.GetComponent<MapBlink>()!.enabled = on;
+        }
+    }
+
+    private static void WalkEast(HeadlessHost host)
+    {
+        Transform player = GameScene.instance!.player!.transform;
+        player.position += new Vector3(0.05f, 0f, 0.02f);
+        host.Step();
+    }
+
+    // Medians of single frames with a change on and off, in alternating blocks; the first frames after each switch
+    // are left out, as they pay for the switch itself.
+    private static (double on, double off) Alternated(HeadlessHost host, Action<bool> set, Action? step = null)
+    {
+        const int Rounds = 40, Block = 10, Settle = 2;
+        step ??= () => host.Step();
+        var on = new List<double>(Rounds * Block);
+        var off = new List<double>(Rounds * Block);
+        for (int r = 0; r < Rounds; r++)
+        {
+            foreach (bool state in (ReadOnlySpan<bool>)[true, false])
+            {
+                set(state);
+                List<double> samples = state ? on : off;
+                for (int i = 0; i < Settle + Block; i++)
+                {
+                    long start = Stopwatch.GetTimestamp();
+                    step();
+                    if (i >= Settle)
+                    {
+                        samples.Add(Stopwatch.GetElapsedTime(start).TotalMilliseconds);
+                    }
+                }
+            }
+        }
+        set(true);
+        on.Sort();
+        off.Sort();
+        return (on[on.Count / 2], off[off.Count / 2]);
     }
 
     private static long Allocated(HeadlessHost host)

@@ -10,8 +10,7 @@ namespace Castaway.Engine.Raylib;
 /// </summary>
 internal sealed class MeshDrawer
 {
-    /// <summary>From this many copies on, one instanced draw beats separate ones.</summary>
-    public const int InstanceThreshold = 4;
+    private const int InstanceThreshold = DrawBatch.InstanceThreshold;
 
     private readonly MeshCache _meshes;
     private Matrix4x4[] _columns = new Matrix4x4[256];

@@ -5,14 +5,17 @@ using Rl = Raylib_cs.Raylib;
 namespace Castaway.Engine.Raylib;
 
 /// <summary>Draws the frame's screen-space commands in order: rectangles, pictures, text and nested clip areas.</summary>
-internal sealed class OverlayRenderer
+internal sealed class OverlayRenderer : IDisposable
 {
     private const int CornerSegments = 8;
 
     private readonly GameFont _font;
     private readonly TextureCache _textures;
     private readonly Func<RenderTexture, RenderTexture2D?> _cameraViews;
-    private readonly Stack<Rect> _clips = new();
+    // Each clip's scissor (within the outer ones) and the ellipse in force inside it, if any: an inner round clip
+    // replaces an outer one's ellipse, while the scissor still keeps both boxes.
+    private readonly Stack<(Rect scissor, Rect? ellipse)> _clips = new();
+    private readonly RoundClip _round = new();
 
     public OverlayRenderer(GameFont font, TextureCache textures, Func<RenderTexture, RenderTexture2D?> cameraViews)
     {
@@ -34,7 +37,8 @@ internal sealed class OverlayRenderer
                 case DrawKind.Text:
                     if (!string.IsNullOrEmpty(c.text) && c.color.a > 0f) _font.Draw(c.text, new Vector2(c.rect.x, c.rect.y), c.fontSize, c.letterSpacing, c.color.ToRl());
                     break;
-                case DrawKind.PushClip: PushClip(c.rect); break;
+                case DrawKind.PushClip: PushClip(c.rect, null); break;
+                case DrawKind.PushRoundClip: PushClip(c.rect, c.rect); break;
                 case DrawKind.PopClip: PopClip(); break;
                 case DrawKind.CameraView: DrawCameraView(c); break;
             }
@@ -43,6 +47,7 @@ internal sealed class OverlayRenderer
         if (_clips.Count > 0)
         {
             _clips.Clear();
+            _round.End();
             Rl.EndScissorMode();
         }
     }
@@ -173,19 +178,35 @@ internal sealed class OverlayRenderer
         Rl.DrawTexturePro(view.Texture, src, c.rect.ToRl(), Vector2.Zero, 0f, c.color.ToRl());
     }
 
-    private void PushClip(Rect r)
+    private void PushClip(Rect r, Rect? ellipse)
     {
-        if (_clips.Count > 0) r = Intersect(_clips.Peek(), r);
-        _clips.Push(r);
-        Scissor(r);
+        if (_clips.Count > 0)
+        {
+            var outer = _clips.Peek();
+            r = Intersect(outer.scissor, r);
+            ellipse ??= outer.ellipse;
+        }
+        _clips.Push((r, ellipse));
+        Apply(_clips.Peek());
     }
 
     private void PopClip()
     {
         if (_clips.Count == 0) return;
         _clips.Pop();
-        if (_clips.Count > 0) Scissor(_clips.Peek());
-        else Rl.EndScissorMode();
+        if (_clips.Count > 0) Apply(_clips.Peek());
+        else
+        {
+            _round.End();
+            Rl.EndScissorMode();
+        }
+    }
+
+    private void Apply((Rect scissor, Rect? ellipse) clip)
+    {
+        Scissor(clip.scissor);
+        if (clip.ellipse is { } e) _round.Begin(e);
+        else _round.End();
     }
 
     private static void Scissor(Rect r)
@@ -197,4 +218,6 @@ internal sealed class OverlayRenderer
         var y = MathF.Max(a.y, b.y);
         return new Rect(x, y, MathF.Max(0f, MathF.Min(a.xMax, b.xMax) - x), MathF.Max(0f, MathF.Min(a.yMax, b.yMax) - y));
     }
+
+    public void Dispose() => _round.Dispose();
 }

@@ -56,6 +56,9 @@ public sealed class RaylibWindow : IRenderBackend, IDisposable
     /// <summary>Renderers inside the main camera's view and the opaque batches they made, last frame (for the benchmark).</summary>
     public (int visible, int batches) LastMainView { get; private set; }
 
+    /// <summary>Draw calls and triangles of the main camera's last frame, its view and shadow pass (for the benchmark).</summary>
+    public DrawCounts LastMainCounts => _scene.LastCounts;
+
     /// <summary>Real length of the last frame; a first frame counts as one frame of the target rate.</summary>
     public float FrameSeconds
     {
@@ -172,6 +175,7 @@ public sealed class RaylibWindow : IRenderBackend, IDisposable
         foreach (var v in _views.Values) Rl.UnloadRenderTexture(v);
         _audio.Dispose();
         _scene.Dispose();
+        _overlay.Dispose();
         _textures.Dispose();
         _font.Dispose();
         Rl.CloseWindow();

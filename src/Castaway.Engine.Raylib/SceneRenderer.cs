@@ -20,21 +20,20 @@ internal sealed class SceneRenderer : IDisposable
     private readonly MeshCache _meshes = new();
     private readonly MeshDrawer _drawer;
     private readonly TextureCache _textures;
-    private readonly DrawQueue _queue = new();
+    private readonly ViewCollector _view = new();
     private readonly ShadowMap _shadows = new();
     private readonly OutlinePass _outline;
     private readonly ParticleRenderer _particles = new();
     private readonly ProjectorRenderer _projectors;
     private RlMaterial _material, _materialInstanced;
-    private Light? _sun;
-    private Frustum _frustum;
-    private Vector3 _eye;
-    private float _far;
-    private int _mask;
+    private bool _shadowed;
 
     /// <summary>Renderers queued and batches drawn in the last view, for the benchmark.</summary>
-    public int LastVisible { get; private set; }
-    public int LastBatches => _queue.batches.Count;
+    public int LastVisible => _view.visible;
+    public int LastBatches => _view.queue.batches.Count;
+
+    /// <summary>Draw calls and triangles of the last view and its shadow pass, for the benchmark.</summary>
+    public DrawCounts LastCounts => DrawCounts.Of(_view, _shadowed ? _shadows.Casters : null);
 
     public SceneRenderer(TextureCache textures)
     {
@@ -52,21 +51,11 @@ internal sealed class SceneRenderer : IDisposable
     public void Render(World world, Engine.Camera camera, RenderTexture2D? target, int width, int height)
     {
         _meshes.BeginFrame();
-        var view = CameraMatrices.View(camera.transform);
-        var projection = CameraMatrices.Projection(camera, width / (float)Math.Max(1, height));
-        _frustum = new Frustum(view * projection);
-        _eye = camera.transform.position;
-        _far = camera.farClipPlane;
-        _mask = camera.cullingMask;
-        _sun = null;
-        LastVisible = 0;
-        _queue.Begin(_eye);
-        Collect(world.Scenes.Persistent.rootObjects);
-        Collect(world.Scenes.ActiveScene.rootObjects);
-        _queue.End();
-
-        var shadows = QualitySettings.shadows != ShadowQuality.Disable && _sun is { shadows: true };
-        if (shadows) _shadows.Render(_queue, _drawer, _sun!.transform.forward, ShadowFocus(camera));
+        _view.Collect(world, camera, width / (float)Math.Max(1, height));
+        var view = _view.view;
+        var projection = _view.projection;
+        var shadows = _shadowed = ShadowCasters.Enabled(_view.sun);
+        if (shadows) _shadows.Render(_view.queue, _drawer, _view.sun!.transform.forward, camera.transform);
         var outline = camera.GetComponent<OutlineEffect>() is { isActiveAndEnabled: true } effect ? effect : null;
         if (outline != null) _outline.DrawMask(outline, view, projection, width, height);
 
@@ -83,15 +72,6 @@ internal sealed class SceneRenderer : IDisposable
         ViewState.End();
         if (outline != null) _outline.Composite(outline, width, height);
         if (target != null) Rl.EndTextureMode();
-    }
-
-    // The shadowed square sits a little ahead of the camera, where the ground it looks at is.
-    private static Vector3 ShadowFocus(Engine.Camera camera)
-    {
-        var f = camera.transform.forward;
-        var flat = new Vector3(f.X, 0f, f.Z);
-        var ahead = flat.LengthSquared() > 1e-6f ? Vector3.Normalize(flat) * 18f : Vector3.Zero;
-        return camera.transform.position + ahead;
     }
 
     // The sky fades from its colour overhead to its "_Horizon" colour at the horizon line, which follows the camera's pitch.
@@ -128,43 +108,13 @@ internal sealed class SceneRenderer : IDisposable
         if (y > 0f) Rl.DrawRectangleGradientV(0, 0, width, (int)MathF.Ceiling(y), zenith.WithAlpha(1f).ToRl(), horizon.ToRl());
     }
 
-    private void Collect(IReadOnlyList<GameObject> roots)
-    {
-        for (var i = 0; i < roots.Count; i++) Visit(roots[i]);
-    }
-
-    private void Visit(GameObject go)
-    {
-        if (!go.activeSelf || !go.IsAlive) return;
-        if (_sun == null && go.GetComponent<Light>() is { type: LightType.Directional, isActiveAndEnabled: true } light) _sun = light;
-        if ((_mask & (1 << go.layer)) != 0)
-        {
-            if (go.GetComponent<MeshRenderer>() is { enabled: true } renderer && go.GetComponent<MeshFilter>()?.sharedMesh is { } mesh)
-                Queue(renderer, mesh);
-            if (go.GetComponent<SkinnedMeshRenderer>() is { enabled: true, sharedMesh: { } skin } skinned)
-                Queue(skinned, skin);
-        }
-        var children = go.transform.Children;
-        for (var i = 0; i < children.Count; i++) Visit(children[i].gameObject);
-    }
-
-    private void Queue(Renderer renderer, Mesh mesh)
-    {
-        if (renderer.sharedMaterial is not { } material) return;
-        var model = renderer.transform.localToWorldMatrix;
-        var bounds = mesh.bounds.Transformed(model);
-        if (!_frustum.IsVisible(bounds, _eye, renderer.DrawDistance(_far))) return;
-        _queue.Add(mesh, material, model, bounds, renderer.castShadows);
-        LastVisible++;
-    }
-
     private void SetLighting(bool shadows)
     {
-        var l = new SceneLighting { eye = _eye, shadows = shadows, shadowTexel = _shadows.Texel, lightViewProjection = _shadows.LightViewProjection };
-        if (_sun != null)
+        var l = new SceneLighting { eye = _view.eye, shadows = shadows, shadowTexel = _shadows.Texel, lightViewProjection = _shadows.LightViewProjection };
+        if (_view.sun is { } sun)
         {
-            l.direction = Vector3.Normalize(_sun.transform.forward);
-            l.color = new Vector3(_sun.color.r, _sun.color.g, _sun.color.b) * _sun.intensity;
+            l.direction = Vector3.Normalize(sun.transform.forward);
+            l.color = new Vector3(sun.color.r, sun.color.g, sun.color.b) * sun.intensity;
         }
         else l.direction = Vector3.Normalize(new Vector3(0.3f, -1f, 0.4f));
         var a = RenderSettings.ambientLight;
@@ -183,7 +133,7 @@ internal sealed class SceneRenderer : IDisposable
 
     private void DrawOpaque()
     {
-        var batches = _queue.batches;
+        var batches = _view.queue.batches;
         for (var i = 0; i < batches.Count; i++)
         {
             var b = batches[i];
@@ -197,7 +147,7 @@ internal sealed class SceneRenderer : IDisposable
 
     private void DrawBlended()
     {
-        var blended = _queue.blended;
+        var blended = _view.queue.blended;
         for (var i = 0; i < blended.Count; i++)
         {
             var d = blended[i];

@@ -6,24 +6,20 @@ using RlMaterial = Raylib_cs.Material;
 namespace Castaway.Engine.Raylib;
 
 /// <summary>
-/// Sun shadows: the opaque casters the camera sees are drawn into a depth texture from the sun's side, over a
-/// square round the camera's view; lit surfaces then test their depth against it. The square moves in whole texels
-/// so shadow edges do not crawl as the camera moves.
+/// Sun shadows: the opaque casters the camera sees are drawn into a depth texture from the sun's side, over the
+/// square <see cref="ShadowCasters"/> places; lit surfaces then test their depth against it.
 /// </summary>
 internal sealed class ShadowMap : IDisposable
 {
-    private const int Size = 2048;
-    private const float HalfExtent = 40f;
-    private const float DepthRange = 300f;
+    private const int Size = ShadowCasters.Size;
 
     private readonly RenderTexture2D _target;
     private readonly Shader _single, _instanced;
     private RlMaterial _singleMaterial, _instancedMaterial;
-    private Matrix4x4[] _casters = new Matrix4x4[256];
-
-    public Matrix4x4 LightViewProjection { get; private set; }
+    public ShadowCasters Casters { get; } = new();
+    public Matrix4x4 LightViewProjection => Casters.lightViewProjection;
     public Texture2D Depth => _target.Depth;
-    public float Texel => HalfExtent * 2f / Size;
+    public float Texel => ShadowCasters.Texel;
 
     public ShadowMap()
     {
@@ -45,45 +41,24 @@ internal sealed class ShadowMap : IDisposable
         _instancedMaterial.Shader = _instanced;
     }
 
-    /// <summary>Draws the queue's shadow casters as the sun shining along <paramref name="sunDirection"/> sees them round <paramref name="focus"/>.</summary>
-    public void Render(DrawQueue queue, MeshDrawer drawer, Vector3 sunDirection, Vector3 focus)
+    /// <summary>Draws the queue's shadow casters as the sun shining along <paramref name="sunDirection"/> sees them ahead of <paramref name="camera"/>.</summary>
+    public void Render(DrawQueue queue, MeshDrawer drawer, Vector3 sunDirection, Transform camera)
     {
-        var dir = Vector3.Normalize(sunDirection);
-        var up = MathF.Abs(dir.Y) > 0.99f ? Vector3.UnitZ : Vector3.UnitY;
-        var view = Matrix4x4.CreateLookAt(focus - dir * (DepthRange * 0.5f), focus, up);
-        var centre = Vector3.Transform(focus, view);
-        var texel = Texel;
-        view *= Matrix4x4.CreateTranslation(MathF.Round(centre.X / texel) * texel - centre.X, MathF.Round(centre.Y / texel) * texel - centre.Y, 0f);
-        var projection = CameraMatrices.Orthographic(HalfExtent, HalfExtent, 0.1f, DepthRange);
-        LightViewProjection = view * projection;
-
+        Casters.Place(sunDirection, camera);
         Rl.BeginTextureMode(_target);
         Rlgl.ClearScreenBuffers();
-        ViewState.Begin(view, projection);
+        ViewState.Begin(Casters.view, Casters.projection);
         Rlgl.DisableBackfaceCulling();
         var batches = queue.batches;
         for (var i = 0; i < batches.Count; i++)
-            if (batches[i].castShadows) DrawCasters(batches[i], drawer, view);
+        {
+            var n = Casters.Select(batches[i], out var casters);
+            if (n > 0) drawer.Draw(batches[i].mesh, casters, n, _singleMaterial, _instancedMaterial);
+        }
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableBackfaceCulling();
         ViewState.End();
         Rl.EndTextureMode();
-    }
-
-    // Only copies whose box reaches into the shadowed square are drawn: the camera sees much farther than the map covers.
-    private void DrawCasters(DrawBatch batch, MeshDrawer drawer, Matrix4x4 view)
-    {
-        var local = batch.mesh.bounds;
-        var n = 0;
-        if (_casters.Length < batch.count) _casters = new Matrix4x4[Math.Max(batch.count, _casters.Length * 2)];
-        for (var i = 0; i < batch.count; i++)
-        {
-            var model = batch.transforms[i];
-            var box = local.Transformed(model * view);
-            if (MathF.Abs(box.center.X) - box.extents.X > HalfExtent || MathF.Abs(box.center.Y) - box.extents.Y > HalfExtent) continue;
-            _casters[n++] = model;
-        }
-        if (n > 0) drawer.Draw(batch.mesh, _casters, n, _singleMaterial, _instancedMaterial);
     }
 
     public void Dispose()

@@ -49,8 +49,8 @@ internal static class RenderBench
         };
         foreach (var (name, eye, target) in IslandFixedPoints.ViewPoses)
         {
-            var at = new Vector3(eye.X, MathF.Max(eye.Y, IslandHeightField.Shared.Sample(eye.X, eye.Z) + 1.7f), eye.Z);
-            poses.Add((name, at, VectorMath.LookRotation(target - at, Vector3.UnitY)));
+            var (at, look) = IslandFixedPoints.CameraPose(eye, target);
+            poses.Add((name, at, look));
         }
         var world = host.Loop.World;
         foreach (var (name, eye, look) in poses)
@@ -61,7 +61,9 @@ internal static class RenderBench
                 camera.SetPositionAndRotation(eye, look);
                 var (median, bytes) = Time(window, world);
                 var (visible, batches) = window.LastMainView;
-                Console.WriteLine($"  {name}, shadows {(shadows ? "on " : "off")}: median {median:0.00} ms/frame, {visible} renderers in view in {batches} batches, {bytes} bytes/frame");
+                var counts = window.LastMainCounts;
+                Console.WriteLine($"  {name}, shadows {(shadows ? "on " : "off")}: median {median:0.00} ms/frame, {visible} renderers in view in {batches} batches, " +
+                                  $"{counts.calls} draw calls ({counts.shadowCalls} shadow) and {counts.triangles / 1000}k triangles, {world.Overlay.Commands.Count} HUD overlay commands, {bytes} bytes/frame");
             }
         }
     }
@@ -119,8 +121,9 @@ internal static class RenderBench
             var ms = clock.Elapsed.TotalMilliseconds / Frames;
             var bytes = (GC.GetAllocatedBytesForCurrentThread() - before) / Frames;
             var (visible, batches) = window.LastMainView;
+            var counts = window.LastMainCounts;
             Console.WriteLine($"  {area} mid-fight, shadows on: {ms:0.00} ms/frame ({1000 / ms:0} fps, floor ratio {1000 / ms / 30:0.00}), " +
-                              $"{visible} renderers in view in {batches} batches, {bytes} bytes allocated/frame");
+                              $"{visible} renderers in view in {batches} batches, {counts.calls} draw calls and {counts.triangles / 1000}k triangles, {bytes} bytes allocated/frame");
             scene.SwitchGameSceneArea("BigScene", null);
             host.Step(5);
         }

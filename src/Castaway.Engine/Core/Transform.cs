@@ -14,6 +14,9 @@ public sealed class Transform : Component
     internal readonly List<Transform> children = new();
 
     private bool _dirty = true;
+
+    /// <summary>Grows each time the world matrix is worked out afresh, so a cached result of it can tell it is stale.</summary>
+    internal int worldVersion;
     private Vector3 _position;
     private Quaternion _rotation = Quaternion.Identity;
     private Matrix4x4 _localToWorld = Matrix4x4.Identity;
@@ -290,6 +293,7 @@ public sealed class Transform : Component
         }
         _position = _localToWorld.Translation;
         _dirty = false;
+        worldVersion++;
     }
 
     /// <summary>Links into a parent keeping local values, for building copies before they join a scene.</summary>

@@ -2,7 +2,7 @@ using System.Numerics;
 
 namespace Castaway.Engine;
 
-public enum DrawKind { Rect, Sprite, Text, PushClip, PopClip, CameraView }
+public enum DrawKind { Rect, Sprite, Text, PushClip, PopClip, CameraView, PushRoundClip }
 
 /// <summary>One 2D drawing step in screen pixels (origin top left, as windows draw).</summary>
 public struct DrawCommand
@@ -54,6 +54,8 @@ public sealed class DrawList
         => _commands.Add(new DrawCommand { kind = DrawKind.CameraView, texture = texture, rect = r, color = color });
 
     public void PushClip(Rect r) => _commands.Add(new DrawCommand { kind = DrawKind.PushClip, rect = r });
+    /// <summary>Clips to the ellipse inside <paramref name="r"/>, within the clips already pushed.</summary>
+    public void PushRoundClip(Rect r) => _commands.Add(new DrawCommand { kind = DrawKind.PushRoundClip, rect = r });
     public void PopClip() => _commands.Add(new DrawCommand { kind = DrawKind.PopClip });
 
     /// <summary>The frame's screen drawing, filled by UI systems before the frame is drawn.</summary>

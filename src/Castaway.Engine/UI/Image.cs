@@ -46,6 +46,19 @@ public sealed class Image : Graphic, ILayoutElement
     public float preferredWidth => _sprite?.width ?? 0f;
     public float preferredHeight => _sprite?.height ?? 0f;
 
+    /// <summary>A plain rectangle with rounded corners catches pointers only inside the corners it draws (a round minimap).</summary>
+    public override bool Raycast(Vector2 screenPoint, Vector2 localPoint)
+    {
+        if (!base.Raycast(screenPoint, localPoint)) return false;
+        if (_sprite != null || cornerRadius <= 0f) return true;
+        var r = rectTransform.rect;
+        var radius = MathF.Min(cornerRadius, MathF.Min(r.width, r.height) * 0.5f);
+        // Distance past the inner rectangle whose corners are the rounding's centres.
+        var dx = MathF.Max(0f, MathF.Abs(localPoint.X - r.center.X) - (r.width * 0.5f - radius));
+        var dy = MathF.Max(0f, MathF.Abs(localPoint.Y - r.center.Y) - (r.height * 0.5f - radius));
+        return dx * dx + dy * dy <= radius * radius;
+    }
+
     internal override void Draw(DrawList list, in ScreenQuad quad)
     {
         var c = drawColor;

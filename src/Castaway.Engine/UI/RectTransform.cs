@@ -25,6 +25,12 @@ public sealed class RectTransform : Component, IScriptPointerTarget
     /// <summary>Set by a root canvas on its own object: its size is its own, not its parent's.</summary>
     internal bool isCanvasRoot;
 
+    /// <summary>Where the UI pass last put this rectangle on the screen, and what that depended on.</summary>
+    internal ScreenQuad drawnQuad;
+    internal Rect drawnRect;
+    internal int drawnWorldVersion = -1;
+    internal int drawnScreenHeight;
+
     public static RectTransform Of(GameObject go) => go.GetComponent<RectTransform>() ?? go.AddComponent<RectTransform>();
 
     public Vector2 anchorMin
@@ -61,7 +67,8 @@ public sealed class RectTransform : Component, IScriptPointerTarget
     {
         get
         {
-            TakeOverTransformPosition(ParentRectOrDefault());
+            // The parent's rectangle is worked out up the whole chain, so it is asked for only when the transform was moved directly.
+            if (MovedSinceWritten()) TakeOverTransformPosition(ParentRectOrDefault());
             return _anchoredPosition;
         }
         set
@@ -154,6 +161,13 @@ public sealed class RectTransform : Component, IScriptPointerTarget
     }
 
     private Rect? ParentRectOrDefault() => ParentRect?.rect;
+
+    private bool MovedSinceWritten()
+    {
+        if (!_hasWritten) return false;
+        var lp = transform.localPosition;
+        return lp.X != _written.X || lp.Y != _written.Y;
+    }
 
     private void TakeOverTransformPosition(Rect? parentRect)
     {

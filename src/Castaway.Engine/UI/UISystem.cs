@@ -108,7 +108,9 @@ public sealed class UISystem : IFrameSystem
                 {
                     var inner = Intersect(clip, quad.bounds);
                     _clips.Add(inner);
-                    list.PushClip(inner);
+                    // A round clip keeps its own box, so an ellipse cut by the screen's edge keeps its shape.
+                    if (mask.round) list.PushRoundClip(quad.bounds);
+                    else list.PushClip(inner);
                     clipped = true;
                 }
             }
@@ -137,7 +139,7 @@ public sealed class UISystem : IFrameSystem
         {
             var l = t.InverseTransformPoint(world);
             local = new Vector2(l.X, l.Y);
-            if (mask != null && !rect.Contains(local)) return null;
+            if (mask != null && !mask.Contains(rect, local)) return null;
         }
         var children = t.children;
         for (var i = children.Count - 1; i >= 0; i--)
@@ -165,15 +167,35 @@ public sealed class UISystem : IFrameSystem
         }
     }
 
-    // The four corners through the canvas to the screen; top-left origin as the window draws.
+    // The four corners through the canvas to the screen; top-left origin as the window draws. On an overlay canvas
+    // the screen place depends only on the world matrix and the rectangle, so an element that neither moved nor
+    // changed size (most of a still screen, a minimap's markers while the player stands) keeps last frame's.
     private bool Project(Canvas canvas, RectTransform rt, Rect rect, out ScreenQuad quad)
     {
-        quad = default;
         var t = rt.transform;
-        _corners[0] = t.TransformPoint(new Vector3(rect.xMin, rect.yMin, 0));
-        _corners[1] = t.TransformPoint(new Vector3(rect.xMin, rect.yMax, 0));
-        _corners[2] = t.TransformPoint(new Vector3(rect.xMax, rect.yMax, 0));
-        _corners[3] = t.TransformPoint(new Vector3(rect.xMax, rect.yMin, 0));
+        var m = t.localToWorldMatrix;
+        var overlay = canvas.renderMode == RenderMode.ScreenSpaceOverlay;
+        if (overlay && rt.drawnWorldVersion == t.worldVersion && Same(rt.drawnRect, rect) && rt.drawnScreenHeight == Screen.height)
+        {
+            quad = rt.drawnQuad;
+            return true;
+        }
+        if (!ProjectAfresh(canvas, m, rect, out quad)) return false;
+        if (!overlay) return true;
+        rt.drawnQuad = quad;
+        rt.drawnRect = rect;
+        rt.drawnWorldVersion = t.worldVersion;
+        rt.drawnScreenHeight = Screen.height;
+        return true;
+    }
+
+    private bool ProjectAfresh(Canvas canvas, in Matrix4x4 m, Rect rect, out ScreenQuad quad)
+    {
+        quad = default;
+        _corners[0] = Vector3.Transform(new Vector3(rect.xMin, rect.yMin, 0), m);
+        _corners[1] = Vector3.Transform(new Vector3(rect.xMin, rect.yMax, 0), m);
+        _corners[2] = Vector3.Transform(new Vector3(rect.xMax, rect.yMax, 0), m);
+        _corners[3] = Vector3.Transform(new Vector3(rect.xMax, rect.yMin, 0), m);
         float h = Screen.height;
         Span<Vector2> p = stackalloc Vector2[4];
         for (var i = 0; i < 4; i++)
@@ -201,6 +223,8 @@ public sealed class UISystem : IFrameSystem
         quad = new ScreenQuad(new Rect(centre.X - w * 0.5f, centre.Y - hgt * 0.5f, w, hgt), angle, scale, new Rect(minX, minY, maxX - minX, maxY - minY), mirrored);
         return true;
     }
+
+    private static bool Same(in Rect a, in Rect b) => a.x == b.x && a.y == b.y && a.width == b.width && a.height == b.height;
 
     private static Rect Intersect(Rect a, Rect b)
     {

@@ -59,6 +59,13 @@ public static class IslandFixedPoints
         ("a beach and the sea", new(555f, 31f, 300f), new(600f, 27f, 280f)),
     ];
 
+    // A view pose as the camera takes it: the eye kept a person's height above the ground under it.
+    public static (Vector3 eye, Quaternion look) CameraPose(Vector3 eye, Vector3 target)
+    {
+        var at = new Vector3(eye.X, MathF.Max(eye.Y, IslandHeightField.Shared.Sample(eye.X, eye.Z) + 1.7f), eye.Z);
+        return (at, VectorMath.LookRotation(target - at, Vector3.UnitY));
+    }
+
     private static Rect Span(float minX, float minZ, float maxX, float maxZ) => new(minX, minZ, maxX - minX, maxZ - minZ);
 
     private static Rect Area(Vector3 offset) => new(offset.X, offset.Z, BossAreaSize, BossAreaSize);

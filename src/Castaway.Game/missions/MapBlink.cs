@@ -14,9 +14,11 @@ public class MapBlink : Behaviour
 
     protected override void Awake() => image = GetComponent<Image>();
 
+    // A steady marker needs no frame of its own: dozens of them sit on the minimap.
     public void SetBlinking(bool on)
     {
         blinking = on;
+        enabled = on;
         clock = 0f;
         if (!on && image != null)
         {

@@ -31,6 +31,30 @@ public class DrawingTests
         Assert.Equal(new Rect(660, 340, 600, 100), rows[0].rect);
     }
 
+    // The UI pass keeps an element's last screen place while nothing it depends on changed; each change must show.
+    [Fact]
+    public void An_element_is_drawn_where_it_is_now_after_its_parent_moves_it_resizes_or_the_screen_does()
+    {
+        using var ui = new UIFixture();
+        var holder = ui.Add("map_img").Size(600, 600);
+        var mark = holder.AddChild("flg").Size(40, 40).Image(Color.red);
+        Rect Drawn() => DrawList.Overlay.Commands.Single(c => c.color == Color.red).rect;
+        ui.Host.Step(2);
+        Assert.Equal(new Rect(940, 520, 40, 40), Drawn());
+
+        holder.rect.anchoredPosition = new System.Numerics.Vector2(100, 50);
+        ui.Host.Step();
+        Assert.Equal(new Rect(1040, 470, 40, 40), Drawn());
+
+        mark.rect.sizeDelta = new System.Numerics.Vector2(60, 60);
+        ui.Host.Step();
+        Assert.Equal(new Rect(1030, 460, 60, 60), Drawn());
+
+        Screen.SetActualSize(1920, 1200);
+        ui.Host.Step();
+        Assert.NotEqual(new Rect(1030, 460, 60, 60), Drawn());
+    }
+
     [Fact]
     public void Fill_amount_crops_bars_from_their_origin_and_the_grey_material_greys_plain_rectangles()
     {

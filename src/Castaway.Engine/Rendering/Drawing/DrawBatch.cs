@@ -5,6 +5,9 @@ namespace Castaway.Engine;
 /// <summary>Every copy of one mesh in one material seen this frame: drawn together, instanced when there are many.</summary>
 public sealed class DrawBatch
 {
+    /// <summary>From this many copies on, one instanced draw beats separate ones.</summary>
+    public const int InstanceThreshold = 4;
+
     private Matrix4x4[] _transforms = new Matrix4x4[4];
 
     public Mesh mesh { get; }

@@ -26,7 +26,8 @@ internal static class MapLayouts
         GameObject root = PanelKit.Fill(hud, SmallMapName, pos, new Vector2(SmallMapSize + 16f, SmallMapSize + 16f), UiTheme.PanelFrame, (SmallMapSize + 16f) / 2f);
         root.AddComponent<Button>();
         GameObject mask = PanelKit.Fill(root, "mask", Vector2.Zero, new Vector2(SmallMapSize, SmallMapSize), UiTheme.TextDark, SmallMapSize / 2f);
-        mask.AddComponent<RectMask2D>();
+        // Round like its frame; its dark disc shows where the picture ends at the island's edge.
+        mask.AddComponent<Mask>().round = true;
         GameObject map = PanelKit.Fill(mask, "map_img", Vector2.Zero, new Vector2(MapPictureSize, MapPictureSize), Color.white);
         map.GetComponent<Image>()!.sprite = Resources.Load<Sprite>(IslandMapPicture.Path);
         map.GetComponent<Image>()!.raycastTarget = false;

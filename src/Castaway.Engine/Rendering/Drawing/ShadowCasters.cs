@@ -1,0 +1,66 @@
+using System.Numerics;
+
+namespace Castaway.Engine;
+
+/// <summary>
+/// The sun's shadowed square and the casters drawn into it: a square round the ground a little ahead of the camera,
+/// seen along the sun, moved in whole texels so shadow edges do not crawl as the camera moves. Only copies whose box
+/// reaches into the square are drawn, since the camera sees much farther than the map covers.
+/// </summary>
+public sealed class ShadowCasters
+{
+    public const int Size = 2048;
+    public const float HalfExtent = 40f;
+    public const float DepthRange = 300f;
+
+    private Matrix4x4[] _casters = new Matrix4x4[256];
+
+    public Matrix4x4 view { get; private set; }
+    public Matrix4x4 projection { get; private set; }
+    public Matrix4x4 lightViewProjection => view * projection;
+    public static float Texel => HalfExtent * 2f / Size;
+
+    /// <summary>Whether the view is drawn with sun shadows this frame.</summary>
+    public static bool Enabled(Light? sun) => QualitySettings.shadows != ShadowQuality.Disable && sun is { shadows: true };
+
+    /// <summary>Places the square for the sun shining along <paramref name="sunDirection"/> over what <paramref name="camera"/> looks at.</summary>
+    public void Place(Vector3 sunDirection, Transform camera)
+    {
+        var focus = Focus(camera);
+        var dir = Vector3.Normalize(sunDirection);
+        var up = MathF.Abs(dir.Y) > 0.99f ? Vector3.UnitZ : Vector3.UnitY;
+        var v = Matrix4x4.CreateLookAt(focus - dir * (DepthRange * 0.5f), focus, up);
+        var centre = Vector3.Transform(focus, v);
+        var texel = Texel;
+        view = v * Matrix4x4.CreateTranslation(MathF.Round(centre.X / texel) * texel - centre.X, MathF.Round(centre.Y / texel) * texel - centre.Y, 0f);
+        projection = CameraMatrices.Orthographic(HalfExtent, HalfExtent, 0.1f, DepthRange);
+    }
+
+    // The shadowed square sits a little ahead of the camera, where the ground it looks at is.
+    private static Vector3 Focus(Transform camera)
+    {
+        var f = camera.forward;
+        var flat = new Vector3(f.X, 0f, f.Z);
+        var ahead = flat.LengthSquared() > 1e-6f ? Vector3.Normalize(flat) * 18f : Vector3.Zero;
+        return camera.position + ahead;
+    }
+
+    /// <summary>The copies of <paramref name="batch"/> that reach into the square, in a buffer kept between frames; returns how many.</summary>
+    public int Select(DrawBatch batch, out Matrix4x4[] casters)
+    {
+        casters = _casters;
+        if (!batch.castShadows) return 0;
+        var local = batch.mesh.bounds;
+        var n = 0;
+        if (_casters.Length < batch.count) casters = _casters = new Matrix4x4[Math.Max(batch.count, _casters.Length * 2)];
+        var v = view;
+        for (var i = 0; i < batch.count; i++)
+        {
+            var model = batch.transforms[i];
+            var box = local.Transformed(model * v);
+            if (MathF.Abs(box.center.X) - box.extents.X > HalfExtent || MathF.Abs(box.center.Y) - box.extents.Y > HalfExtent) continue;
+            _casters[n++] = model;
+        }
+        return n;
+    }
+}

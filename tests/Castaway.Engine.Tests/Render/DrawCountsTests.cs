@@ -1,0 +1,77 @@
+using System.Numerics;
+using Castaway.Engine;
+using Castaway.Engine.Testing;
+
+namespace Castaway.Engine.Tests.Render;
+
+// What a camera's frame costs the card, counted headless from the same collection the window draws.
+public sealed class DrawCountsTests : IDisposable
+{
+    private static readonly Mesh Rock = MeshBuilder.Cube(1f);
+    private static readonly Mesh Bush = MeshBuilder.Sphere(1f);
+    private static readonly Mesh Crag = MeshBuilder.Cube(4f);
+    private static readonly Mesh Pane = MeshBuilder.Plane(2f, 2f, 1);
+
+    private readonly HeadlessHost _host = new();
+    private readonly ShadowQuality _quality = QualitySettings.shadows;
+
+    public void Dispose()
+    {
+        QualitySettings.shadows = _quality;
+        _host.Dispose();
+    }
+
+    private static int Tris(Mesh m) => m.triangles.Length / 3;
+
+    private static void Prop(Mesh mesh, Material material, Vector3 at, bool castShadows = true)
+    {
+        var go = new GameObject(mesh.name);
+        go.transform.position = at;
+        go.AddComponent<MeshFilter>().sharedMesh = mesh;
+        var r = go.AddComponent<MeshRenderer>();
+        r.sharedMaterial = material;
+        r.castShadows = castShadows;
+    }
+
+    // Three rocks (below the instancing threshold), five bushes (one instanced call), a crag far ahead beyond the
+    // shadowed square, a pane of glass, a rock that casts no shadow and a bush behind the camera.
+    private static Camera Scene()
+    {
+        var sun = new GameObject("Sun");
+        sun.transform.rotation = VectorMath.Euler(60f, 0f, 0f);
+        sun.AddComponent<Light>();
+        var eye = new GameObject("Camera");
+        eye.transform.position = new Vector3(0f, 2f, 0f);
+        var camera = eye.AddComponent<Camera>();
+        camera.farClipPlane = 300f;
+        var stone = new Material("Stone");
+        var leaves = new Material("Leaves");
+        for (var i = 0; i < 3; i++) Prop(Rock, stone, new Vector3(i * 2f, 0f, 12f));
+        for (var i = 0; i < 5; i++) Prop(Bush, leaves, new Vector3(i * 2f, 0f, 16f));
+        Prop(Crag, stone, new Vector3(0f, 0f, 180f));
+        Prop(Pane, new Material("Glass") { renderQueue = 3000 }, new Vector3(0f, 1f, 8f));
+        Prop(Rock, stone, new Vector3(-3f, 0f, 14f), castShadows: false);
+        Prop(Bush, leaves, new Vector3(0f, 0f, -20f));
+        return camera;
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void Each_batch_counts_one_call_when_instanced_and_one_per_copy_below_the_threshold(bool shadows)
+    {
+        QualitySettings.shadows = shadows ? ShadowQuality.HardOnly : ShadowQuality.Disable;
+        var camera = Scene();
+        _host.Step();
+
+        var counts = DrawCounts.Measure(_host.Loop.World, camera, 16f / 9f, new ViewCollector(), new ShadowCasters());
+
+        // rocks 3 + the rock without a shadow 1 + bushes 1 + crag 1 + glass 1
+        Assert.Equal(7, counts.viewCalls);
+        Assert.Equal(4 * Tris(Rock) + 5 * Tris(Bush) + Tris(Crag) + Tris(Pane), counts.viewTriangles);
+        // Only opaque casters inside the square: the three rocks one by one, the bushes in one call.
+        Assert.Equal(shadows ? 4 : 0, counts.shadowCalls);
+        Assert.Equal(shadows ? 3 * Tris(Rock) + 5 * Tris(Bush) : 0, counts.shadowTriangles);
+        Assert.Equal(counts.viewCalls + counts.shadowCalls, counts.calls);
+    }
+}
