@@ -8,6 +8,7 @@ internal sealed class BroadPhaseGrid
 {
     public const float CellSize = 8f;
     private const int LargeCellCount = 64;
+    private const int MostReservedCells = 256 * 256;
 
     private readonly Dictionary<long, List<Collider>> _cells = new();
     public readonly List<Collider> large = new();
@@ -37,15 +38,27 @@ internal sealed class BroadPhaseGrid
         if (c.inLargeList)
         {
             large.Add(c);
+            if (count <= MostReservedCells) Reserve(c);
             return;
         }
         for (var x = c.cellMinX; x <= c.cellMaxX; x++)
-        for (var z = c.cellMinZ; z <= c.cellMaxZ; z++)
-        {
-            var key = Key(x, z);
-            if (!_cells.TryGetValue(key, out var list)) _cells[key] = list = new List<Collider>(4);
-            list.Add(c);
-        }
+        for (var z = c.cellMinZ; z <= c.cellMaxZ; z++) Column(x, z).Add(c);
+    }
+
+    private List<Collider> Column(int x, int z)
+    {
+        var key = Key(x, z);
+        if (!_cells.TryGetValue(key, out var list)) _cells[key] = list = new List<Collider>(4);
+        return list;
+    }
+
+    // A large collider is ground things walk over (the terrain, a big area): its columns get their lists now, so a
+    // creature wandering into a column nobody has touched before costs nothing while the game runs.
+    private void Reserve(Collider c)
+    {
+        _cells.EnsureCapacity(_cells.Count + (c.cellMaxX - c.cellMinX + 1) * (c.cellMaxZ - c.cellMinZ + 1));
+        for (var x = c.cellMinX; x <= c.cellMaxX; x++)
+        for (var z = c.cellMinZ; z <= c.cellMaxZ; z++) Column(x, z);
     }
 
     public void Remove(Collider c)

@@ -2,6 +2,7 @@ using System.Numerics;
 using Castaway.Engine;
 using Castaway.Game.Core;
 using Castaway.Game.Data;
+using Castaway.Game.Player;
 
 namespace Castaway.Game.Creatures;
 
@@ -60,8 +61,17 @@ public partial class EnemyAI
         }
     }
 
-    // The target a creature minds: the player or a nearer following mount (the ridden mount arrives with riding).
-    private GameObject? Target() => GetNearTarget();
+    // The target a creature minds: the mount the player rides, else the player or a nearer following mount. A rider
+    // sits inside the mount's body, so it is the mount that meets the teeth.
+    private GameObject? Target()
+    {
+        PlayerCtrl? ctrl = Ctrl;
+        if (ctrl is { currentState: PlayerState.Ride, currentMount.mountAI: { isRide: true } ridden })
+        {
+            return ridden.gameObject;
+        }
+        return GetNearTarget();
+    }
 
     private void PatrolStep()
     {
