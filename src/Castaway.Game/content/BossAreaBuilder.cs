@@ -19,6 +19,7 @@ internal static class BossAreaBuilder
     public static readonly Vector3 PortalPos = new(75f, GroundHeight, 10f);
     public static readonly Vector3 BossPos = new(75f, GroundHeight, 85f);
     private const float WallHeight = 12f;
+    private const float FloorDepth = 60f;
 
     // sky is the index into the game scene's skies; scale makes the boss a 3 to 5 m body.
     private sealed record Area(string name, PropID boss, float scale, Color ground, int sky, float sunPitch, Color sun, float intensity, Color ambient);
@@ -62,8 +63,10 @@ internal static class BossAreaBuilder
         mesh.colors = [area.ground, area.ground, area.ground, area.ground];
         SceneNodes.AddMesh(terrain, mesh, new Material(area.name + "Ground") { vertexColors = true });
         BoxCollider floor = terrain.AddComponent<BoxCollider>();
-        floor.center = new Vector3(size / 2f, GroundHeight - 0.5f, size / 2f);
-        floor.size = new Vector3(size, 1f, size);
+        // Deep, so a ridden mount pressed 10 m down a step to keep it on the ground is pushed back up out of it
+        // rather than through a thin slab.
+        floor.center = new Vector3(size / 2f, GroundHeight - FloorDepth / 2f, size / 2f);
+        floor.size = new Vector3(size, FloorDepth, size);
         NavMeshSurface surface = terrain.AddComponent<NavMeshSurface>();
         surface.center = new Vector3(size / 2f, 0f, size / 2f);
         surface.size = new Vector3(size, 0f, size);

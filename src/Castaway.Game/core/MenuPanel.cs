@@ -149,6 +149,10 @@ public class MenuPanel : UI_Ctrl
             {
                 MountManager.Instance.AddMount(mount, true);
             }
+            if (KnapsackManager.instance is { } store)
+            {
+                DebugFightKit.Wear(store);
+            }
             data.SaveGameData(SaveType.SaveModuleData);
             return;
         }

@@ -199,4 +199,32 @@ public sealed class AreaSwitchTests
         Transform portal = w.Scene.nativeBuildings!.Find("BossScenes/" + GameScene.ForestScene)!;
         Assert.Equal(portal.position + GameScene.PortalReturnOffset, ridden.transform.position);
     }
+
+    [Fact]
+    public void A_ridden_raptor_walks_into_the_island_portal_arrives_with_its_rider_and_rides_home()
+    {
+        using var w = new AreaWorld();
+        Castaway.Game.Tests.Front.FrontDoor game = w.World.Game;
+        Assert.Null(game.Play("walkto Z_Velociraptor 20\nkey R\nwait 0.5\n"));
+        Castaway.Game.Mounts.MountCtrl raptor = w.Player.currentMount!;
+        Assert.True(raptor.IsRidden);
+
+        Assert.Null(game.Play("walkto DesertScene 120\nwait 0.5\nclick PopUpPanel/okButton\nwaitfor Z_Scorpion 30\nwait 0.2\n", 12000));
+        Transform start = w.Scene.transform.Find(GameScene.DesertScene + "/startPos")!;
+        Assert.True(raptor.IsRidden);
+        Assert.Same(raptor, w.Player.currentMount);
+        Assert.True(Vector3.Distance(start.position, raptor.transform.position) < 1f, $"the raptor is at {raptor.transform.position}");
+        Assert.Same(raptor.transform, w.Player.transform.parent?.GetComponentInParent<Castaway.Game.Mounts.MountCtrl>()?.transform);
+
+        // The portal asks in the physics step after the touch that ends a walk, so each walk waits a moment before
+        // the answer. The area's own portal home is its only active "BigScene" once the island is hidden.
+        Assert.Null(game.Play("wait 1.5\nwalkto BigScene 60\nwait 0.5\nclick PopUpPanel/okButton\nwait 6\n", 12000));
+        Transform portal = w.Scene.nativeBuildings!.Find("BossScenes/" + GameScene.DesertScene)!;
+        Assert.True(w.Scene.bigScene!.activeSelf);
+        Assert.False(w.Scene.transform.Find(GameScene.DesertScene)!.gameObject.activeSelf);
+        Assert.True(raptor.IsRidden);
+        Vector3 back = raptor.transform.position - portal.position;
+        Assert.InRange(new Vector2(back.X, back.Z).Length(), 1f, 4f);
+        Assert.Empty(w.Host.Log.Errors);
+    }
 }

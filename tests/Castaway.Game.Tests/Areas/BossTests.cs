@@ -122,6 +122,9 @@ public sealed class BossTests
             ape.isSkillTime = false;
             ape.EnterDizzyState();
             Assert.Equal(AIState.Dizzy, ape.bossState);
+            // The stun gun's crackle is a real effect on the boss, not a missing template.
+            Assert.Contains(ape.GetComponentsInChildren<Transform>(), t => t.name == EnemyAI.StunEffect);
+            Assert.Empty(w.Host.Log.Errors);
         }
     }
 

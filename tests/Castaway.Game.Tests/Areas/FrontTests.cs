@@ -38,6 +38,23 @@ public sealed class FrontTests
     }
 
     [Fact]
+    public void The_menu_reports_EnterMainView_each_time_it_opens()
+    {
+        var analytics = new RecordingAnalytics();
+        using var game = new FrontDoor(beforeMenu: () => NativeBridge.Instance!.analytics = analytics);
+        int Opened() => analytics.Events.Count(e => e.name == PathData.ReportEvent_EnterMainView);
+        Assert.Equal(1, Opened());
+
+        game.PlayInto("newGameBt");
+        Assert.Equal(1, Opened());
+        UIManager.instance!.ShowUIPanel(PathData.UIPanel_SettingPanel);
+        game.Click("backHome_bt");
+        Assert.True(game.Host.StepUntil(() => game.ActiveScene == GameManager.MenuSceneName, 600));
+        game.Host.Step(3);
+        Assert.Equal(2, Opened());
+    }
+
+    [Fact]
     public void Without_a_network_the_panel_turns_its_ring_until_the_network_is_back()
     {
         using var game = new FrontDoor();

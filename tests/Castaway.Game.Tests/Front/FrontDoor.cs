@@ -16,7 +16,8 @@ internal sealed class FrontDoor : IDisposable
 {
     public HeadlessHost Host { get; }
 
-    public FrontDoor(string? dataPath = null)
+    // beforeMenu runs once the game is booted and before the menu's first frame, e.g. to record what the menu reports.
+    public FrontDoor(string? dataPath = null, Action? beforeMenu = null)
     {
         PanelsWorld.ResetSingletons();
         Host = new HeadlessHost(dataPath);
@@ -27,6 +28,7 @@ internal sealed class FrontDoor : IDisposable
         }
         // The menu silences ordinary log lines as the shipped game does; the tests read them.
         Debug.logEnabled = true;
+        beforeMenu?.Invoke();
         Host.Step();
     }
 

@@ -7,7 +7,7 @@ using Castaway.Game.Player;
 namespace Castaway.Game.Content.Effects;
 
 // The bosses' pooled effects, "Effect/<name>": the three projectiles (returning themselves when they land), what
-// they leave where they land, the stun's stars, and the skill ring "Effect/SkillArea" (made once per boss, not pooled).
+// they leave where they land, the stun's stars, the crackle of a stun-gun hit on any creature, and the skill ring "Effect/SkillArea" (made once per boss, not pooled).
 internal static class BossEffectsContent
 {
     public const int FireSpeed = 16;
@@ -24,6 +24,7 @@ internal static class BossEffectsContent
         Register(BossAnim.PoisonousFog, () => Cloud(BossAnim.PoisonousFog, new Color(0.35f, 0.8f, 0.25f, 0.7f), 40, 1.2f, 1f, 2.5f, 3f));
         Register(BossAnim.Smoke, () => Cloud(BossAnim.Smoke, new Color(0.7f, 0.65f, 0.55f, 0.7f), 30, 2f, 0.8f, 1.2f, 1.5f));
         Register(BossAnim.DizzyEffect, BuildStars);
+        Register(EnemyAI.StunEffect, () => Cloud(EnemyAI.StunEffect, new Color(1f, 0.95f, 0.45f, 0.85f), 24, 1.5f, 0.35f, 0.5f, 1f));
         Resources.RegisterTemplate(BossAI.SkillAreaTemplate, BuildSkillArea);
     }
 
