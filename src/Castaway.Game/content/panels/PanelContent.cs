@@ -53,6 +53,8 @@ internal static class PanelContent
         Panel<TaskPanel>(PathData.UIPanel_TaskPanel, TaskPanelLayout.Build);
         Panel<MailPanel>(PathData.UIPanel_MailPanel, MailPanelLayout.Build);
         Resources.RegisterTemplate(MailPanel.RowTemplate, MailPanelLayout.BuildRow);
+        MountTagSprites.Register();
+        Panel<MountPanel>(PathData.UIPanel_MountPanel, MountPanelLayout.Build);
     }
 
     private static void Panel<T>(string name, Func<GameObject> layout) where T : UI_Ctrl, new() =>
