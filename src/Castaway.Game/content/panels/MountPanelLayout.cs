@@ -111,14 +111,15 @@ internal static class MountPanelLayout
     private static void LikeFoods(GameObject box)
     {
         PanelKit.Label(box, "likeTitle", "喜爱的食物", new Vector2(130f, -30f), new Vector2(170f, 100f), UiTheme.SmallFont + 2, UiTheme.TextMuted, TextAnchor.MiddleCenter);
-        GameObject row = PanelKit.Node(box, "likesFoods", new Vector2(375f, -30f), new Vector2(330f, 110f));
+        GameObject row = PanelKit.Node(box, "likesFoods", new Vector2(375f, -30f), new Vector2(330f, 130f));
+        var entrySize = new Vector2(100f, 124f);
         for (int i = 0; i < FoodEntries; i++)
         {
-            GameObject entry = PanelKit.Button(row, MountPanel.LikeFoodPrefix + i, "", new Vector2(-110f + i * 110f, 0f), UiTheme.IconFrame, new Vector2(100f, 100f));
-            Quiet(PanelKit.Fill(entry, "select", Vector2.Zero, new Vector2(100f, 100f), Color.white, UiTheme.ButtonRadius)).GetComponent<Image>()!.sprite =
+            GameObject entry = PanelKit.Button(row, MountPanel.LikeFoodPrefix + i, "", new Vector2(-110f + i * 110f, 0f), UiTheme.IconFrame, entrySize);
+            Quiet(PanelKit.Fill(entry, "select", Vector2.Zero, entrySize, Color.white, UiTheme.ButtonRadius)).GetComponent<Image>()!.sprite =
                 SlotSprites.Load(SlotSprites.Checked);
-            Quiet(PanelKit.Fill(entry, "img", new Vector2(0f, 6f), new Vector2(80f, 80f), Color.white));
-            Quiet(PanelKit.Label(entry, "count", "", new Vector2(8f, -34f), new Vector2(84f, 30f), UiTheme.CountFont, UiTheme.TextDark, TextAnchor.MiddleRight));
+            Quiet(PanelKit.Fill(entry, "img", new Vector2(0f, 14f), new Vector2(80f, 80f), Color.white));
+            PanelKit.Label(entry, "count", "", new Vector2(0f, -44f), new Vector2(96f, 32f), UiTheme.CountFont, UiTheme.TextDark, TextAnchor.MiddleCenter);
             entry.transform.Find("select")!.gameObject.SetActive(false);
         }
         PanelKit.Button(box, "food_bt", "喂 食", new Vector2(640f, -30f), UiTheme.ButtonOk, new Vector2(160f, 90f));
