@@ -1,17 +1,23 @@
 using Castaway.Engine;
 using Castaway.Engine.UI;
 using Castaway.Game.Core;
+using Castaway.Game.Data;
+using Castaway.Game.Mounts;
 using Castaway.Game.UI;
 using JsonDataModule;
 
 namespace KnapsackModule;
 
-// The recipe beside a list: each material with how many the pocket holds, and where the product is made.
+// The recipe beside a list: each material with how many the pocket holds, and where the product is made. On the
+// roster screen it shows the selected mount's items and its deploy, upgrade and release buttons instead.
 public class MaterialPanel : Behaviour
 {
     public const string HaveShortColor = "#A61811";
     public const string NeedColor = "#48463E";
     public const string EnoughColor = "#56910D";
+    public const string RestText = "休 息";
+    public const string DeployText = "出 战";
+    public const string InUseToast = "无法放生使用中的坐骑";
 
     public Transform? materialGraup;
     public KnapsackList? groupList;
@@ -19,13 +25,96 @@ public class MaterialPanel : Behaviour
     public PropMsgPanel? propMsgPanel;
     public Text? hint;
     public PropID lastProp;
+    public MountList? mountList;
+    public MountSaveData? mountSaveData;
     private GameObject? makeButton;
+    private Transform? bts;
+    private GameObject? msg;
 
     protected override void Awake()
     {
         materialGraup ??= transform.Find("materialGraup");
         hint ??= UiNodes.Get<Text>(transform, "hint");
         makeButton = UiNodes.Node(transform, "make_bt");
+        bts = transform.Find("bts");
+        msg = UiNodes.Node(transform, "msg");
+    }
+
+    public void UpdateMaterial(MountSaveData mount)
+    {
+        mountSaveData = mount;
+        MountManager roster = MountManager.Instance;
+        Text? first = bts != null && bts.childCount > 0 && bts.GetChild(0).childCount > 0 ? bts.GetChild(0).GetChild(0).GetComponent<Text>() : null;
+        UiNodes.SetText(first, roster.FindInCurrentMounts(mount.soleID) ? RestText : DeployText);
+        MapAssetsZooData? row = roster.GetMountData(mount.propID);
+        if (materialGraup == null || row == null)
+        {
+            return;
+        }
+        materialGraup.gameObject.SetActive(true);
+        msg?.SetActive(false);
+        if (bts != null && bts.childCount > 1)
+        {
+            bts.GetChild(1).gameObject.SetActive(true);
+        }
+        KnapsackData? pocket = KnapsackManager.instance?.Knapsack_Pocket;
+        for (int k = 0; k < materialGraup.childCount; k++)
+        {
+            GameObject entry = materialGraup.GetChild(k).gameObject;
+            entry.SetActive(k < row.propArr.Length);
+            if (k >= row.propArr.Length)
+            {
+                continue;
+            }
+            PropID item = row.propArr[k];
+            int need = k < row.countArr.Length ? row.countArr[k] : 0;
+            int have = pocket == null ? 0 : KnapsackQueries.GetPropCount(pocket, item);
+            Image? icon = UiNodes.Get<Image>(entry.transform, "icon");
+            if (icon != null)
+            {
+                icon.sprite = AssetsManager.instance?.GetIconSprite2D(KnapsackManager.GetPropData(item)?.Skin ?? "");
+            }
+            UiNodes.SetText(UiNodes.Get<Text>(entry.transform, "progress"), Progress(have, need));
+        }
+    }
+
+    // The first button: deploys a resting mount or sends a deployed one home.
+    public void OnRestClick()
+    {
+        MountSaveData? mount = mountSaveData;
+        SaveModuleData? record = DataManager.instance?.saveModuleData;
+        if (mount == null || record == null)
+        {
+            return;
+        }
+        MountManager roster = MountManager.Instance;
+        if (roster.FindInCurrentMounts(mount.soleID))
+        {
+            roster.MountRest(mount.soleID);
+            return;
+        }
+        record.CurrentMounts.Add(mount);
+        roster.SetCurrentMount(mount.soleID);
+    }
+
+    public void OnDeleteClick()
+    {
+        MountSaveData? mount = mountSaveData;
+        if (mount == null)
+        {
+            return;
+        }
+        if (MountManager.Instance.FindInCurrentMounts(mount.soleID))
+        {
+            UIManager.instance?.ShowToast(InUseToast);
+            return;
+        }
+        MountManager.Instance.RemoveMount(mount);
+    }
+
+    // Mounts do not evolve: the button is there, and does nothing.
+    public void OnUpgradeClick()
+    {
     }
 
     public void UpdateMaterial(PropID propID)
@@ -92,6 +181,15 @@ public class MaterialPanel : Behaviour
 
     public void OnMaterialItemDown(int index)
     {
+        if (mountSaveData != null)
+        {
+            MapAssetsZooData? row = MountManager.Instance.GetMountData(mountSaveData.propID);
+            if (row != null && index >= 0 && index < row.propArr.Length)
+            {
+                propMsgPanel?.ShowPropMessage(row.propArr[index], index < row.countArr.Length ? row.countArr[index] : 0);
+            }
+            return;
+        }
         if (makeData != null && index >= 0 && index < makeData.propArr.Length)
         {
             propMsgPanel?.ShowPropMessage(makeData.propArr[index], index < makeData.countArr.Length ? makeData.countArr[index] : 0);
@@ -100,6 +198,14 @@ public class MaterialPanel : Behaviour
 
     public void OnMaterialItemUp(int index)
     {
+        if (mountSaveData != null)
+        {
+            if (mountList != null && MountManager.Instance.GetMountSaveData(mountSaveData.soleID) is { } mount)
+            {
+                propMsgPanel?.ShowPropMessage(mount, mountList);
+            }
+            return;
+        }
         ItemGridData? entry = groupList?.currentItemGrid?.GetItemGridData();
         if (entry != null && groupList != null && !KnapsackSlots.IsEmpty(entry))
         {

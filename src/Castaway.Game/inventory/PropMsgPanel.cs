@@ -1,11 +1,12 @@
 using Castaway.Engine;
 using Castaway.Engine.UI;
 using Castaway.Game.Core;
+using Castaway.Game.Mounts;
 using Castaway.Game.UI;
 
 namespace KnapsackModule;
 
-// The description area beside a list: the selected item, or a recipe material with its amount.
+// The description area beside a list: the selected item, a recipe material with its amount, or a mount.
 public class PropMsgPanel : Behaviour
 {
     public Text? propName;
@@ -82,6 +83,38 @@ public class PropMsgPanel : Behaviour
         Debug.Log("====面板====" + itemGridData.propID);
     }
 
+    // Mounts do not level up, so the level always reads 1.
+    public void ShowPropMessage(MountSaveData mountSaveData, MountList mountList)
+    {
+        itemGridData = null;
+        knapsackList = null;
+        JsonDataModule.MapAssetsZooData? row = MountManager.Instance.GetMountData(mountSaveData.propID);
+        if (row == null)
+        {
+            return;
+        }
+        UiNodes.SetText(propName, row.name);
+        UiNodes.SetText(msg, row.message);
+        UiNodes.SetText(getText, "");
+        if (icon != null)
+        {
+            UiNodes.SetSprite(icon, row.skin);
+            icon.color = Color.white;
+        }
+        UiNodes.SetText(count, "LV.1");
+        HideLines();
+        int line = 0;
+        Line(ref line, "生命", mountSaveData.hp + "/" + row.hp);
+        Line(ref line, "攻击", row.atkValue.ToString(System.Globalization.CultureInfo.InvariantCulture));
+    }
+
+    // The mount's two figure rows, hidden while the injured view stands in for them.
+    public void ShowPropertyRows(bool isShow)
+    {
+        property_value_1?.gameObject.SetActive(isShow);
+        property_value_2?.gameObject.SetActive(isShow);
+    }
+
     public void ShowPropMessage(PropID propID, int count)
     {
         Prop? prop = KnapsackManager.GetPropData(propID);
@@ -113,7 +146,9 @@ public class PropMsgPanel : Behaviour
         property_value_3?.gameObject.SetActive(false);
     }
 
-    private void Line(ref int line, string label, int value)
+    private void Line(ref int line, string label, int value) => Line(ref line, label, "+" + value);
+
+    private void Line(ref int line, string label, string value)
     {
         Text? text = line switch
         {
@@ -130,7 +165,7 @@ public class PropMsgPanel : Behaviour
         text.text = label;
         if (text.transform.childCount > 0 && text.transform.GetChild(0).GetComponent<Text>() is { } valueText)
         {
-            valueText.text = "+" + value;
+            valueText.text = value;
         }
     }
 }

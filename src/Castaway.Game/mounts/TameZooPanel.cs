@@ -32,7 +32,7 @@ public class TameZooPanel : UI_Ctrl
     public Button? separate_bt;
     public Button? feed_bt;
     public Button? team_bt;
-    public TamePocketList? knapsackList;
+    public KnapsackList? knapsackList;
     public EnemyAI? enemyAI;
     public ItemGridData? foodItemGridData;
     private bool listening;
@@ -51,7 +51,7 @@ public class TameZooPanel : UI_Ctrl
         separate_bt = UiNodes.Get<Button>(box, "separate_bt");
         feed_bt = UiNodes.Get<Button>(box, "feed_bt");
         team_bt = UiNodes.Get<Button>(box, "team_bt");
-        knapsackList = box.GetComponentInChildren<TamePocketList>(true);
+        knapsackList = box.GetComponentInChildren<KnapsackList>(true);
         // These two report the names the click handler has always known them by.
         Report(feed_bt, "cancel_bt");
         Report(team_bt, "okButton");
@@ -97,7 +97,8 @@ public class TameZooPanel : UI_Ctrl
         }
         if (knapsackList != null)
         {
-            knapsackList.currentItemGridData = null;
+            knapsackList.ClearSelection();
+            knapsackList.InitData();
             knapsackList.InitView();
         }
         UpdateButtonState();
@@ -135,10 +136,13 @@ public class TameZooPanel : UI_Ctrl
         }
     }
 
+    // The pocket slot the player has selected, when it holds something.
+    private ItemGridData? SelectedSlot => knapsackList?.currentItemGrid?.GetItemGridData() is { } slot && !KnapsackSlots.IsEmpty(slot) ? slot : null;
+
     private void ChooseFood()
     {
-        ItemGridData? slot = knapsackList?.currentItemGridData;
-        if (knapsackList == null || !knapsackList.HasSelectedItem || slot == null)
+        ItemGridData? slot = SelectedSlot;
+        if (slot == null)
         {
             return;
         }
@@ -190,7 +194,7 @@ public class TameZooPanel : UI_Ctrl
             progress.fillAmount = creature.tamePercent / 100f;
         }
         knapsacks.ReductionSingleProp(pocket, foodItemGridData, 1);
-        knapsackList?.InitView();
+        knapsackList?.UpdateItemGridDatas(false);
         if (creature.tamePercent < 100f)
         {
             return;
@@ -217,7 +221,8 @@ public class TameZooPanel : UI_Ctrl
 
     private void UpdateButtonState()
     {
-        bool selected = knapsackList != null && knapsackList.HasSelectedItem;
+        ItemGridData? slot = SelectedSlot;
+        bool selected = slot != null;
         if (separate_bt != null)
         {
             SetButtonInteractable(separate_bt, selected);
@@ -225,7 +230,7 @@ public class TameZooPanel : UI_Ctrl
         if (feed_bt != null)
         {
             SetButtonInteractable(feed_bt, selected);
-            bool consumable = selected && KnapsackManager.GetPropData(knapsackList!.currentItemGridData!.propID)?.PropType == PropType.Consumab;
+            bool consumable = slot != null && KnapsackManager.GetPropData(slot.propID)?.PropType == PropType.Consumab;
             if (selected && feed_bt.GetComponent<Image>() is { } feedImage)
             {
                 SetButtonLucency(feedImage, !consumable);

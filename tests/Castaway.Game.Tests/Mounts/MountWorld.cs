@@ -56,6 +56,16 @@ internal sealed class MountWorld : IDisposable
 
     public bool Shown(string button) => World.Game.IsShown(button);
 
+    // A finger on a pocket slot of the taming panel, through the event system, once the book's pop-up for a
+    // newly met creature is closed as a player would.
+    public void TapPocketSlot(int slot)
+    {
+        Host.Step(2);
+        string close = World.PanelOpen(PathData.ZooMsgPanel) ? $"click {PathData.ZooMsgPanel}/close_bt\nwait 0.5\n" : "";
+        string? error = World.Game.Play(close + $"tap {PathData.UIPanel_TameZooPanel}/item{slot}");
+        Assert.True(error == null, error);
+    }
+
     public bool HudShown(string path) =>
         UIManager.instance!.GetExistUIPanel(PathData.UIPanel_GamePanel)!.transform.Find(path) is { gameObject.activeInHierarchy: true };
 

@@ -49,11 +49,11 @@ public sealed class TamingTests
         Assert.Equal(dodo.aiName, panel.nameText!.text);
         Assert.Equal(0f, Fill(panel));
         Assert.Contains(TameZooPanel.NoFoodToast, world.Toasted(() => world.Click("team_bt")));
-        world.Click(TamePocketList.CellName + wood);
+        world.TapPocketSlot(wood);
         Assert.Contains(TameZooPanel.NotFoodToast, world.Toasted(() => world.Click("feed_bt")));
         Assert.Null(panel.foodItemGridData);
 
-        world.Click(TamePocketList.CellName + berries);
+        world.TapPocketSlot(berries);
         world.Click("feed_bt");
         Assert.NotNull(panel.foodItemGridData);
         var gains = new List<float>();
@@ -101,7 +101,7 @@ public sealed class TamingTests
         Assert.Equal(3, world.Record.MountSaveDataList.Count);
         int berries = world.AddToPocket(PropID.C_Berry, 5);
         (EnemyAI dodo, TameZooPanel panel) = OpenOnFallenDodo(world);
-        world.Click(TamePocketList.CellName + berries);
+        world.TapPocketSlot(berries);
         world.Click("feed_bt");
         dodo.tamePercent = percent;
 
@@ -119,7 +119,7 @@ public sealed class TamingTests
         using var world = new MountWorld();
         int berries = world.AddToPocket(PropID.C_Berry, 1);
         (EnemyAI dodo, TameZooPanel panel) = OpenOnFallenDodo(world);
-        world.Click(TamePocketList.CellName + berries);
+        world.TapPocketSlot(berries);
         world.Click("feed_bt");
         world.Click("team_bt");
         world.Host.Step();
@@ -145,7 +145,7 @@ public sealed class TamingTests
         dodo.SetHp(-dodo.hp);
         world.Host.Step(3);
         world.Click("tame_bt");
-        world.Click(TamePocketList.CellName + berries);
+        world.TapPocketSlot(berries);
         world.Click("feed_bt");
         dodo.tamePercent = 99f;
         world.Click("team_bt");

@@ -54,6 +54,8 @@ internal static class PanelContent
         Panel<MailPanel>(PathData.UIPanel_MailPanel, MailPanelLayout.Build);
         Resources.RegisterTemplate(MailPanel.RowTemplate, MailPanelLayout.BuildRow);
         Panel<KnapsackModule.PickupAssetsPanel>(PathData.UIPanel_PickupAssetsPanel, PickupAssetsPanelLayout.Build);
+        MountTagSprites.Register();
+        Panel<MountPanel>(PathData.UIPanel_MountPanel, MountPanelLayout.Build);
     }
 
     private static void Panel<T>(string name, Func<GameObject> layout) where T : UI_Ctrl, new() =>

@@ -4,15 +4,15 @@ using Castaway.Engine.UI;
 using Castaway.Game.Data;
 using Castaway.Game.Mounts;
 using Castaway.Game.UI;
+using KnapsackModule;
 
 namespace Castaway.Game.Content.Panels;
 
 // The taming panel: on the left the creature's picture, name, figures, description and liked foods with the
-// taming bar; on the right the pocket's cells, the chosen food and the buttons.
+// taming bar; on the right the pocket's slots, the chosen food and the buttons.
 internal static class TameZooPanelLayout
 {
     public const int LikeSlots = 4;
-    public const int PocketCells = 15;
     private static readonly Color BarBack = new(0f, 0f, 0f, 0.25f);
     private static readonly Color BarFill = new(0.36f, 0.7f, 0.28f, 1f);
 
@@ -47,14 +47,11 @@ internal static class TameZooPanelLayout
         fill.fillMethod = FillMethod.Horizontal;
         fill.fillAmount = 0f;
 
-        GameObject pocket = PanelKit.Node(box, "pocket", new Vector2(330f, 90f), new Vector2(720f, 440f));
-        GameObject group = PanelKit.Node(pocket, "group", Vector2.Zero, new Vector2(720f, 440f));
-        for (int i = 0; i < PocketCells; i++)
-        {
-            GameObject cell = PanelKit.IconCell(group, TamePocketList.CellName + i, new Vector2(-288f + i % 5 * 144f, 144f - i / 5 * 144f));
-            cell.AddComponent<Button>();
-        }
-        pocket.AddComponent<TamePocketList>();
+        KnapsackList pocket = SlotPanelKit.ScrollList(box, "pocketList", new Vector2(330f, 110f), 5, 3, KnapsackType.Pocket);
+        pocket.knapsacknName = KnapsackManager.PocketName;
+        // Slots are picked here, not rearranged.
+        pocket.isDrag = false;
+        SlotPanelKit.Dress(pocket, root, null, root.AddComponent<KnapsackListGroup>(), null, null);
 
         GameObject food = PanelKit.Fill(box, "food", new Vector2(60f, -250f), new Vector2(140f, 140f), UiTheme.IconFrame, 16f);
         PanelKit.Fill(food, "icon", Vector2.Zero, new Vector2(120f, 120f), Color.white, 14f);
