@@ -68,6 +68,7 @@ public class GuidanceMananger : Behaviour
     // Each step's controls by panel and node name, resolved into guideDatas' images when the guidance starts.
     public List<string[]> guideImageNames = [];
 
+    private GuideCues? cues;
     private readonly Vector3[] canvasCorners = new Vector3[4];
     private readonly List<Prop3D> resources = [];
     private string lastTips = "";
@@ -96,7 +97,9 @@ public class GuidanceMananger : Behaviour
         GuidanceHooks hooks = GameHooks.instance.guidance;
         hooks.setGuidanceIsUpper.Provide(this, upper => isUpper = upper);
         hooks.onGuidedOk.Provide(this, OnGuidedOk);
-        hooks.checkButtonGuide.Provide(this, () => CheckButtonGuide(StepProp));
+        hooks.checkButtonGuide.Provide(this, CheckButtonGuide);
+        cues = new GuideCues(this);
+        hooks.cue.Provide(this, cues.On);
         hooks.checkNeedHideFinger.Provide(this, CheckNeedHideFinger);
         hooks.nextGuideStep.Provide(this, NextGuideStep);
         hooks.currentMissonNextGuideStep.Provide(this, CurrentMissonNextGuideStep);
@@ -229,7 +232,7 @@ public class GuidanceMananger : Behaviour
         return null;
     }
 
-    private static Transform? FindDeep(Transform root, string name)
+    internal static Transform? FindDeep(Transform root, string name)
     {
         for (int i = 0; i < root.childCount; i++)
         {
@@ -250,6 +253,9 @@ public class GuidanceMananger : Behaviour
     public GuideData? CurrentData => guideStep >= 0 && guideStep < guideDatas.Count ? guideDatas[guideStep] : null;
 
     public PropID StepProp => CurrentData?.prop ?? PropID.C_Gold;
+
+    // The control of a sub-step of the current step, resolved when first asked for.
+    public GameObject? StepImage(int sub) => Image(sub);
 
     private GameObject? Image(int sub)
     {

@@ -37,6 +37,7 @@ public class MissonGuide : Behaviour
         {
             hooks.guidedMission.Provide(this, () => currentMissonData);
             hooks.exitGuide.Provide(this, ExitGuide);
+            hooks.guidedStation.Provide(this, () => makeProp);
         }
     }
 

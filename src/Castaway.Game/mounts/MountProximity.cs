@@ -24,6 +24,7 @@ public static class MountProximity
             if (creature.tamePoint > 0 && creature.isDying)
             {
                 EventListener.Dispatch(PathData.Event_UpdateTameButtonUpActive, true);
+                GameHooks.instance.guidance.checkButtonGuide.call(creature.prop);
             }
             return;
         }

@@ -65,6 +65,10 @@ public sealed class TamePocketList : Behaviour
             {
                 frame.color = slot == currentItemGridData ? UiTheme.ButtonOk : UiTheme.IconFrameEdge;
             }
+            if (!empty && slot != currentItemGridData)
+            {
+                GameHooks.instance.guidance.cue.call(GuideCue.SlotDrawn, slot.propID, cell);
+            }
         }
     }
 
@@ -77,6 +81,7 @@ public sealed class TamePocketList : Behaviour
         }
         currentItemGridData = pocket.propDataList[index];
         InitView();
+        GameHooks.instance.guidance.cue.call(GuideCue.SlotClicked, currentItemGridData.propID, index < cells.Count ? cells[index] : null);
         EventListener.Dispatch(PathData.Event_UpdateKnapsackListFunctionButtonState);
     }
 
