@@ -4,6 +4,7 @@ using Castaway.Game.Core;
 using Castaway.Game.Creatures;
 using Castaway.Game.Data;
 using Castaway.Game.Player;
+using Castaway.Game.UI;
 
 namespace Castaway.Game.Mounts;
 
@@ -24,8 +25,15 @@ public static class MountProximity
             if (creature.tamePoint > 0 && creature.isDying)
             {
                 EventListener.Dispatch(PathData.Event_UpdateTameButtonUpActive, true);
-                GameHooks.instance.guidance.checkButtonGuide.call(creature.prop);
             }
+            // A fallen creature's loot is taken through the pick-up button.
+            if (creature.CheckZooKnapsack())
+            {
+                EventListener.Dispatch(PathData.Event_UpdatePickButtonUpActive, true);
+                Transform? hud = GameScene.instance?.gamePanel?.transform;
+                UiNodes.SetText(hud == null ? null : UiNodes.Get<Castaway.Engine.UI.Text>(hud, "pickup_bt/Text"), "拿取");
+            }
+            GameHooks.instance.guidance.checkButtonGuide.call(creature.prop);
             return;
         }
         if (!touched.CompareTag(GameTags.Mount) || touched.GetComponent<MountCtrl>() is not { mountAI: { } ai } mount

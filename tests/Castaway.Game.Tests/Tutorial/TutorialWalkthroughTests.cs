@@ -1,5 +1,6 @@
 using Castaway.Engine;
 using Castaway.Game.Data;
+using Castaway.Game.Core;
 using Castaway.Game.Missions;
 using Castaway.Game.Tests.Panels;
 using Castaway.Game.UI;
@@ -29,10 +30,21 @@ public sealed class TutorialWalkthroughTests
         w.Play("berries");
         w.Repeat("pick", () => w.Count(PropID.C_Berry) >= 3, 6);
         output.WriteLine("berries " + w.Count(PropID.C_Berry) + " progress " + MissionManager.Progress(MissionManager.Mission(0)!) + " state " + w.Module.everyDayMissionList[0]);
-        w.Play("claim");
-        w.Repeat("dialog", () => UIManager.instance!.GetExistUIPanel(PathData.DialogPanel) is not { activeSelf: true }, 8);
+        w.Claim();
         Assert.Equal(9, w.Step);
         Assert.Equal(100, w.Module.gold);
         Assert.Equal(3, w.Count(PropID.C_Water));
+
+        // A DODO knocked down, its loot taken: the book has it and the tutorial reaches its first steps.
+        Assert.Equal("Spawn_Dodo_Camp", w.Guidance._guideTarget?.name);
+        w.Play("dodo-camp");
+        w.KnockDown(PropID.Z_DODO);
+        w.Play("loot");
+        w.TakeLoot();
+        w.CloseBookEntry();
+        w.Claim();
+        Assert.Equal(0, w.Step);
+        int dodo = PropData.MapAssetsZooData.ToList().FindIndex(z => z.prop == PropID.Z_DODO);
+        Assert.Equal(1, w.Module.zooItemBookList[dodo]);
     }
 }

@@ -1,7 +1,10 @@
 using Castaway.Engine;
 using Castaway.Engine.Scripting;
 using Castaway.Game.Data;
+using Castaway.Game.Core;
+using Castaway.Game.Creatures;
 using Castaway.Game.Missions;
+using Castaway.Game.Player;
 using Castaway.Game.Platform;
 using Castaway.Game.Tests.Front;
 using Castaway.Game.Tests.Platform;
@@ -63,6 +66,55 @@ internal sealed class Walkthrough : IDisposable
             game.Host.Step();
         }
         return runner.Error;
+    }
+
+    public PlayerCtrl Player => GameScene.instance!.player!;
+
+    public static bool Shown(string panel) => UIManager.instance?.GetExistUIPanel(panel) is { activeSelf: true };
+
+    // The finished mission's reward taken and its story read.
+    public void Claim()
+    {
+        Play("claim");
+        Repeat("dialog", () => !Shown(PathData.DialogPanel), 8);
+    }
+
+    // Walks to the nearest creature of the kind and hits it until it lies dying, following it when it runs.
+    public void KnockDown(PropID kind)
+    {
+        for (int round = 0; round < 30 && Player.currentEnemy is not { isDying: true } enemy; round++)
+        {
+            Play(round % 4 == 0 ? "dodo" : "hit");
+        }
+        Assert.True(Player.currentEnemy is { isDying: true } fallen && fallen.prop == kind, "no " + kind + " lies dying");
+    }
+
+    // The pick-up panel's take-all, or what it does while the game has no such panel yet: the fallen
+    // creature's loot into the pocket with its own way, and the step-9 guidance calls of the panel.
+    public void TakeLoot()
+    {
+        if (UIManager.instance!.GetExistUIPanel(PathData.UIPanel_PickupAssetsPanel) != null)
+        {
+            Play("take-all");
+            return;
+        }
+        EnemyAI creature = Player.currentEnemy!;
+        Guidance.InvokeShowFinger(Guidance.StepImage(1));
+        Store.PutinKnapsackAllProp(creature.assetsKnapsackData!, Pocket);
+        Guidance.HideFinger();
+        Guidance.CheckButtonGuide(PropID.Z_DODO);
+        game.Host.StepSeconds(0.5f);
+    }
+
+    // The creature book's "new entry" card, when the book shows it.
+    public void CloseBookEntry()
+    {
+        game.Host.StepSeconds(3.5f);
+        if (UIManager.instance!.GetExistUIPanel(PathData.ZooMsgPanel) is { activeSelf: true } card)
+        {
+            Press(card, "close_bt");
+            game.Host.Step();
+        }
     }
 
     // The clock puts up a gift-bag offer and the recovery pop-up now and then; a player closes them.
