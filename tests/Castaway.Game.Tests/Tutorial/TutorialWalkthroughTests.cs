@@ -4,6 +4,7 @@ using Castaway.Game.Core;
 using Castaway.Game.Missions;
 using Castaway.Game.Tests.Panels;
 using Castaway.Game.UI;
+using JsonDataModule;
 using KnapsackModule;
 using Xunit.Abstractions;
 
@@ -46,5 +47,17 @@ public sealed class TutorialWalkthroughTests
         Assert.Equal(0, w.Step);
         int dodo = PropData.MapAssetsZooData.ToList().FindIndex(z => z.prop == PropID.Z_DODO);
         Assert.Equal(1, w.Module.zooItemBookList[dodo]);
+    
+
+        // Branches from the bushes, then stones.
+        w.Repeat("bush", () => w.Done(2), 8);
+        w.Claim();
+        Assert.Equal(1, w.Step);
+        w.Repeat("rock", () => w.Done(3), 8);
+        w.Claim();
+        Assert.Equal(2, w.Step);
+
+        w.Play("craft");
+        output.WriteLine("sub " + w.Guidance.currentStep + " target " + w.Guidance.setTarget?.name + " parent " + w.Guidance.setTarget?.transform.parent?.name);
     }
 }

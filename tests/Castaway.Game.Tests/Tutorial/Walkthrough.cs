@@ -37,12 +37,19 @@ internal sealed class Walkthrough : IDisposable
 
     public int Count(PropID id) => Store.GetPropCount(Pocket, id);
 
+    // The main mission of that id has reached its count.
+    public bool Done(int mission) => MissionManager.IsComplete(MissionManager.Mission(mission)!);
+
     // Plays one section; the failure names the section and the script's own message.
     public void Play(string section)
     {
         PutAwayOffers();
         played.Add(section);
         string? error = Run(sections[section]);
+        if (error != null && GameScene.instance?.player is { } p)
+        {
+            Console.WriteLine("current " + p.currentProp3D?.name + " " + p.currentProp3D?.transform.position + " player " + p.transform.position + " pick " + (GameScene.instance.gamePanel?.pickUpButton?.activeInHierarchy));
+        }
         Assert.True(error == null, section + ": " + error + " (step " + Step + "." + (GuidanceMananger.instance?.currentStep ?? -1) + ")");
     }
 
