@@ -58,6 +58,15 @@ public sealed class TutorialWalkthroughTests
         Assert.Equal(2, w.Step);
 
         w.Play("craft");
-        output.WriteLine("sub " + w.Guidance.currentStep + " target " + w.Guidance.setTarget?.name + " parent " + w.Guidance.setTarget?.transform.parent?.name);
+        Assert.Equal(2, w.Guidance.currentStep);
+        Assert.Equal(PropID.W_Rock_Axe, w.Guidance.setTarget?.GetComponent<ItemGrid>()?.GetItemGridData()?.propID);
+        w.Play("axe");
+        output.WriteLine("sub " + w.Guidance.currentStep + " axe " + w.Count(PropID.W_Rock_Axe) + " reward " + Walkthrough.Shown(PathData.UIPanel_RewardPanel));
+        w.Claim();
+        Assert.Equal(5, w.Guidance.currentStep);
+        w.Play("equip");
+        Assert.Equal(3, w.Step);
+        Assert.Equal(PropID.W_Rock_Axe, w.Module.saveWeapon?.propID);
+
     }
 }
