@@ -4,8 +4,9 @@ using KnapsackModule;
 namespace Castaway.Game.Content;
 
 // The tutorial, step by step: the world kind it tracks (C_Gold: controls only), the controls pressed at each
-// sub-step by panel and node name (an empty name is a sub-step a hook points at or moves past itself: the
-// crafting panel's opening moves steps 2, 4 and 6 past their second sub-step), and the tips.
+// sub-step by panel and node name, and the tips. An empty name is a sub-step a screen's cue points at itself
+// (the recipe's or the pocket's slot, a station's running slot). The HUD's make button of steps 2, 4 and 6
+// only has the finger on it: the crafting panel's opening moves those steps on to the tab.
 // The steps run 8, 9, 0 … 7, 10, 11, 12; each one is the main mission of the same place in the chain.
 internal static class GuideSteps
 {
@@ -19,20 +20,20 @@ internal static class GuideSteps
         new(PropID.D_Rock_S, [], ["地上的小石块可以直接捡起来", "靠近石块，点击拿取按钮"]),
         // 2: the stone axe, made and worn.
         new(PropID.C_Gold,
-            ["GamePanel/make_bt", "", "MakePanel/weapon_tg", "MakePanel/make_bt", "PopUpPanel/okButton", "CoreSystemPanel/KnapsackPanel", "", "CoreSystemPanel/close_bt"],
-            ["点击制作按钮，打开制作界面", "选择石斧", "切换到武器分类", "点击制作", "点击确定，把石斧放进背包", "打开背包", "把石斧拖到装备栏上", "关闭界面，去砍树吧"]),
+            ["GamePanel/make_bt", "MakePanel/tab2", "", "MakePanel/make_bt", "PopUpPanel/okButton", "CoreSystemPanel/KnapsackPanel", "", "CoreSystemPanel/close_bt"],
+            ["点击制作按钮，打开制作界面", "切换到装备分类", "选择石斧", "点击制作", "点击确定，把石斧放进背包", "打开背包", "把石斧拖到装备栏上", "关闭界面，去砍树吧"]),
         // 3: wood from the pines.
         new(PropID.D_Pine_Tree, [], ["跟着指引找到松树", "靠近松树，点击砍伐按钮"]),
         // 4: the stone pickaxe.
         new(PropID.C_Gold,
-            ["GamePanel/make_bt", "", "MakePanel/weapon_tg", "MakePanel/make_bt", "PopUpPanel/okButton", "CoreSystemPanel/close_bt"],
-            ["点击制作按钮", "选择石镐", "切换到武器分类", "点击制作", "点击确定", "关闭界面"]),
+            ["GamePanel/make_bt", "MakePanel/tab2", "", "MakePanel/make_bt", "PopUpPanel/okButton", "CoreSystemPanel/close_bt"],
+            ["点击制作按钮", "切换到装备分类", "选择石镐", "点击制作", "点击确定", "关闭界面"]),
         // 5: iron ore.
         new(PropID.D_IronOrg_S, [], ["跟着指引找到小铁矿", "靠近铁矿，点击挖矿按钮"]),
         // 6: the workbench.
         new(PropID.C_Gold,
-            ["GamePanel/make_bt", "", "MakePanel/building_tg", "MakePanel/make_bt", "PopUpPanel/okButton", "CoreSystemPanel/close_bt"],
-            ["点击制作按钮", "选择工作台", "切换到建筑分类", "点击制作", "点击确定", "关闭界面"]),
+            ["GamePanel/make_bt", "MakePanel/tab3", "", "MakePanel/make_bt", "PopUpPanel/okButton", "CoreSystemPanel/close_bt"],
+            ["点击制作按钮", "切换到建筑分类", "选择工作台", "点击制作", "点击确定", "关闭界面"]),
         // 7: the workbench placed at the camp.
         new(PropID.C_Gold,
             ["GamePanel/knapsack_bt", "", "KnapsackPanel/use_bt", "GamePanel/put_bt"],
@@ -47,10 +48,10 @@ internal static class GuideSteps
             ["把渡渡鸟打到濒死", "点击驯服按钮", "选择浆果", "点击喂食", "继续喂食，直到驯服成功"]),
         // 11: the camping frame, made at the workbench and placed.
         new(PropID.B_WorkBench,
-            ["", "", "", "ForgePanel/make_bt", "", "", "GamePanel/knapsack_bt", "", "KnapsackPanel/use_bt", "GamePanel/put_bt"],
+            ["", "", "", "ForgePanel/okBtn", "", "", "GamePanel/knapsack_bt", "", "KnapsackPanel/use_bt", "GamePanel/put_bt"],
             ["走到工作台旁边", "点击互动按钮", "选择露营架", "点击制作", "领取露营架", "关闭界面", "打开背包", "选择露营架", "点击使用", "放下露营架"]),
         // 12: meat roasted on the camping frame.
-        new(PropID.B_CampingFrame, ["", "", "ForgePanel/make_bt", ""],
+        new(PropID.B_CampingFrame, ["", "", "ForgePanel/okBtn", ""],
             ["走到露营架旁边，点击互动", "选择烤肉", "点击制作", "烤好后领取烤肉"]),
     ];
 

@@ -170,6 +170,7 @@ public partial class EnemyAI
         if (ctrl != null && ctrl.currentEnemy == this)
         {
             EventListener.Dispatch(PathData.Event_UpdateTameButtonUpActive, false);
+            GameHooks.instance.guidance.cue.call(GuideCue.CreatureFinished, prop, gameObject);
         }
         isDying = false;
         if (AICollider != null)

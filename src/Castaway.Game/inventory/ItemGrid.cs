@@ -135,6 +135,7 @@ public class ItemGrid : Behaviour, IItemGridView, IPointerDownHandler, IPointerU
         }
         demoImg?.SetActive(false);
         DrawDurability(entry, prop);
+        GameHooks.instance.guidance.cue.call(GuideCue.SlotDrawn, entry.propID, gameObject);
         GuideMark(list, entry);
     }
 
@@ -366,6 +367,7 @@ public class ItemGrid : Behaviour, IItemGridView, IPointerDownHandler, IPointerU
         }
         GameObject? under = eventData.pointerCurrentRaycast.gameObject;
         ItemGrid? target = under?.GetComponentInParent<ItemGrid>();
+        PropID pressed = GetItemGridData()?.propID ?? PropID.Null;
         SoundManager.instance?.PlaySound(GridDownSound, 1f);
         if (list.parentPanel == null)
         {
@@ -376,6 +378,7 @@ public class ItemGrid : Behaviour, IItemGridView, IPointerDownHandler, IPointerU
             ItemGridDrop.Drop(this, target);
         }
         ReseteItem();
+        GameHooks.instance.guidance.cue.call(GuideCue.SlotReleased, pressed, target?.gameObject);
     }
 
     public void OnPointerClick(PointerEventData eventData)
@@ -398,6 +401,7 @@ public class ItemGrid : Behaviour, IItemGridView, IPointerDownHandler, IPointerU
         HideDescription();
         isCountTime = false;
         Select(list, entry);
+        GameHooks.instance.guidance.cue.call(GuideCue.SlotClicked, entry.propID, gameObject);
     }
 
     // A click's selection: this slot alone marked, its description and recipe shown, the bar updated.

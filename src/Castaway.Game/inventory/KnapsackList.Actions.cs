@@ -126,6 +126,7 @@ public partial class KnapsackList
         }
         builder.CreateBuilding(prop.PropID.ToString());
         builder.currentList = this;
+        GameHooks.instance.guidance.cue.call(GuideCue.BuildingUsed, prop.PropID, gameObject);
         if (IsInKnapsackPanel)
         {
             UIManager.instance?.HideCoreSystemPanel();

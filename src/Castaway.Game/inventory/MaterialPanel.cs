@@ -134,6 +134,7 @@ public class MaterialPanel : Behaviour
         }
         ShowWhere(makeData);
         ShowMaterials(makeData);
+        GameHooks.instance.guidance.cue.call(GuideCue.MaterialShown, makeData.makePropID, gameObject);
     }
 
     private void ShowWhere(MakeData recipe)

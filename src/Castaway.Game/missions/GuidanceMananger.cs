@@ -47,7 +47,8 @@ public class GuidanceMananger : Behaviour
     public GuidanceEventPenetrate? _eventPenetrate;
     public GameObject? setTarget;
     public int currentStep;
-    public GameObject? _guideTarget;
+    // The world object tracked now.
+    public GameObject? _guideTarget => tracker.target;
     public List<GuideData> guideDatas = [];
     public bool isUIGuide;
     public float _shrinkTime = 0.3f;
@@ -68,6 +69,9 @@ public class GuidanceMananger : Behaviour
     // Each step's controls by panel and node name, resolved into guideDatas' images when the guidance starts.
     public List<string[]> guideImageNames = [];
 
+    private GuideCues? cues;
+    private EnemyBorn[]? enemyBorns;
+    private readonly GuideTracker tracker = new(TraceType.MainTask);
     private readonly Vector3[] canvasCorners = new Vector3[4];
     private readonly List<Prop3D> resources = [];
     private string lastTips = "";
@@ -96,7 +100,9 @@ public class GuidanceMananger : Behaviour
         GuidanceHooks hooks = GameHooks.instance.guidance;
         hooks.setGuidanceIsUpper.Provide(this, upper => isUpper = upper);
         hooks.onGuidedOk.Provide(this, OnGuidedOk);
-        hooks.checkButtonGuide.Provide(this, () => CheckButtonGuide(StepProp));
+        hooks.checkButtonGuide.Provide(this, CheckButtonGuide);
+        cues = new GuideCues(this);
+        hooks.cue.Provide(this, cues.On);
         hooks.checkNeedHideFinger.Provide(this, CheckNeedHideFinger);
         hooks.nextGuideStep.Provide(this, NextGuideStep);
         hooks.currentMissonNextGuideStep.Provide(this, CurrentMissonNextGuideStep);
@@ -229,7 +235,7 @@ public class GuidanceMananger : Behaviour
         return null;
     }
 
-    private static Transform? FindDeep(Transform root, string name)
+    internal static Transform? FindDeep(Transform root, string name)
     {
         for (int i = 0; i < root.childCount; i++)
         {
@@ -250,6 +256,9 @@ public class GuidanceMananger : Behaviour
     public GuideData? CurrentData => guideStep >= 0 && guideStep < guideDatas.Count ? guideDatas[guideStep] : null;
 
     public PropID StepProp => CurrentData?.prop ?? PropID.C_Gold;
+
+    // The control of a sub-step of the current step, resolved when first asked for.
+    public GameObject? StepImage(int sub) => Image(sub);
 
     private GameObject? Image(int sub)
     {
@@ -627,17 +636,7 @@ public class GuidanceMananger : Behaviour
         {
             CollectCandidates(prop);
         }
-        GameObject? nearest = Nearest(guidePropList, false);
-        if (nearest != _guideTarget)
-        {
-            RemoveTarget();
-            if (nearest != null)
-            {
-                _guideTarget = nearest;
-                UIManager.instance?.AddUITrace(nearest, TraceType.MainTask);
-                MapMarkers.Set(nearest, TutorialMarker);
-            }
-        }
+        tracker.Follow(guidePropList, false, TutorialMarker);
     }
 
     private void CollectCandidates(PropID prop)
@@ -681,45 +680,26 @@ public class GuidanceMananger : Behaviour
                 }
             }
         }
-    }
-
-    // The active candidate nearest the player, or with orEnemy one tagged "Enemy" even while hidden.
-    public static GameObject? Nearest(List<GameObject> candidates, bool orEnemy)
-    {
-        Transform? player = GameScene.instance?.player?.transform;
-        if (player == null)
+        // Creatures come to a spawn point only when the player walks up to it: until then the tracker leads
+        // there, or a new game's first hunt would have nothing to point at.
+        if (guidePropList.Count == 0 && scene?.enemyBornPointList != null)
         {
-            return null;
-        }
-        Vector3 from = player.position;
-        float best = 10000f;
-        GameObject? nearest = null;
-        foreach (GameObject candidate in candidates)
-        {
-            if (candidate == null || !(candidate.activeInHierarchy || (orEnemy && candidate.CompareTag("Enemy"))))
+            enemyBorns ??= scene.enemyBornPointList.GetComponentsInChildren<EnemyBorn>(true);
+            foreach (EnemyBorn born in enemyBorns)
             {
-                continue;
-            }
-            float d = Vector3.Distance(from, candidate.transform.position);
-            if (d < best)
-            {
-                best = d;
-                nearest = candidate;
+                foreach (EnemyCount kind in born.enemyBorn)
+                {
+                    if (kind.propID == prop)
+                    {
+                        guidePropList.Add(born.gameObject);
+                        break;
+                    }
+                }
             }
         }
-        return nearest;
     }
 
-    private void RemoveTarget()
-    {
-        if (_guideTarget == null)
-        {
-            return;
-        }
-        UIManager.instance?.RemoveUITrace(_guideTarget);
-        MapMarkers.Remove(_guideTarget);
-        _guideTarget = null;
-    }
+    private void RemoveTarget() => tracker.Clear();
 
     // ---- Finger, tip box and hook targets ----
 

@@ -21,12 +21,14 @@ public class MissonGuide : Behaviour
 
     public MissionData? currentMissonData;
     public List<GameObject> guideList = [];
-    public GameObject? guideTarget;
+    // The world object tracked now.
+    public GameObject? guideTarget => tracker.target;
     public Prop3D[]? propArr;
     public EnemyBorn[]? enemyBorns;
     public PropID makeProp = PropID.Null;
 
     private readonly List<Prop3D> resourceScratch = [];
+    private readonly GuideTracker tracker = new(TraceType.Door);
     // The guided item's enumeration name, read once per mission: candidates and the marker carry it.
     private string itemName = "";
 
@@ -37,6 +39,7 @@ public class MissonGuide : Behaviour
         {
             hooks.guidedMission.Provide(this, () => currentMissonData);
             hooks.exitGuide.Provide(this, ExitGuide);
+            hooks.guidedStation.Provide(this, () => makeProp);
         }
     }
 
@@ -148,17 +151,7 @@ public class MissonGuide : Behaviour
             UIManager.instance?.ShowToast(NotRespawned);
             return;
         }
-        GameObject? nearest = GuidanceMananger.Nearest(guideList, true);
-        if (nearest != guideTarget)
-        {
-            ExitTracking();
-            if (nearest != null)
-            {
-                guideTarget = nearest;
-                UIManager.instance?.AddUITrace(nearest, TraceType.Door);
-                MapMarkers.Set(nearest, itemName);
-            }
-        }
+        tracker.Follow(guideList, true, itemName);
     }
 
     public void Collect(MissionData mission)
@@ -298,16 +291,7 @@ public class MissonGuide : Behaviour
         return propArr;
     }
 
-    private void ExitTracking()
-    {
-        if (guideTarget == null)
-        {
-            return;
-        }
-        UIManager.instance?.RemoveUITrace(guideTarget);
-        MapMarkers.Remove(guideTarget);
-        guideTarget = null;
-    }
+    private void ExitTracking() => tracker.Clear();
 
     public void ExitGuide()
     {

@@ -4,6 +4,7 @@ using Castaway.Game.Core;
 using Castaway.Game.Creatures;
 using Castaway.Game.Data;
 using Castaway.Game.Player;
+using Castaway.Game.UI;
 
 namespace Castaway.Game.Mounts;
 

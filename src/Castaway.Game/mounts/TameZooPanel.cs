@@ -106,6 +106,13 @@ public class TameZooPanel : UI_Ctrl
         {
             progress.fillAmount = enemyAI.tamePercent / 100f;
         }
+        GameHooks.instance.guidance.cue.call(GuideCue.TamePanelOpened, enemyAI.prop, gameObject);
+    }
+
+    protected override void OnDisable()
+    {
+        base.OnDisable();
+        GameHooks.instance.guidance.cue.call(GuideCue.TamePanelClosed, PropID.Null, gameObject);
     }
 
     // Finished off or reborn while the panel is open: that creature can no longer be tamed.
@@ -155,6 +162,7 @@ public class TameZooPanel : UI_Ctrl
         foodItemGridData = slot;
         UiNodes.SetSprite(foodImg, KnapsackManager.GetPropData(slot.propID)?.Skin ?? "");
         UpdateButtonState();
+        GameHooks.instance.guidance.cue.call(GuideCue.TameFoodChosen, slot.propID, gameObject);
     }
 
     public void Feed()

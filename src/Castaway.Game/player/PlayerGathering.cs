@@ -39,7 +39,7 @@ internal sealed class PlayerGathering
         {
             EventListener.Dispatch(PathData.Event_UpdatePickButtonUpActive, true);
         }
-        GameHooks.instance.guidance.checkButtonGuide.call();
+        GameHooks.instance.guidance.checkButtonGuide.call(prop.propID);
         UiNodes.SetText(UiNodes.Get<Castaway.Engine.UI.Text>(PickButtonRoot(), "pickup_bt/Text"), Verb(prop));
     }
 

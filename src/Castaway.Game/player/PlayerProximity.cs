@@ -130,14 +130,31 @@ internal sealed class PlayerProximity
         MaterialUtils.instance?.Add3DOutline(go);
         if (go.name is "B_WorkBench" or "B_CampingFrame")
         {
-            GameHooks.instance.guidance.checkButtonGuide.call();
+            GameHooks.instance.guidance.checkButtonGuide.call(go.name == "B_WorkBench" ? PropID.B_WorkBench : PropID.B_CampingFrame);
         }
         MissionData? mission = GameHooks.instance.guidance.guidedMission.call();
+        PropID station = GameHooks.instance.guidance.guidedStation.call();
+        if (mission != null && station != PropID.Null && go.name == station.ToString())
+        {
+            OpenGuidedStation(mission.missionPropID);
+        }
         if (mission != null && go.name == PathData.B_Rail_Upgrade && mission.missionPropID == PropID.B_Rail)
         {
             UIManager.instance?.ShowUpgradePanel();
         }
         return true;
+    }
+
+    // The mission guide led here to make its item: the station opens on that recipe, not on its first one.
+    private static void OpenGuidedStation(PropID item)
+    {
+        GameObject? panel = UIManager.instance?.ShowUIPanel(PathData.UIPanel_ForgePanel);
+        ForgeList? list = panel?.GetComponent<ForgePanel>()?.forgeList;
+        if (list != null)
+        {
+            list.isSelectFirst = false;
+            list.GuideSelectItemGrid(item);
+        }
     }
 
     public static string PortalQuestion(string portal)
@@ -235,6 +252,7 @@ internal sealed class PlayerProximity
         if (go.layer == LayerMask.NameToLayer(BuildingLayer))
         {
             EventListener.Dispatch(PathData.Event_UpdateInteractiveButtonUpActive, false);
+            GameHooks.instance.guidance.cue.call(GuideCue.LeftBuilding, PropID.Null, go);
             EventListener.Dispatch(PathData.Event_UpdateMoveButtonUpActive, false);
             MaterialUtils.instance?.Remove3DOutline(go);
         }

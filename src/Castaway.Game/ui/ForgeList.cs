@@ -52,6 +52,7 @@ public class ForgeList : Behaviour
             view.SetActive(true);
             UiNodes.SetSprite(UiNodes.Get<Image>(view.transform, "icon"), KnapsackManager.GetPropData(entry.propID)?.Skin ?? "");
             UiNodes.SetText(UiNodes.Get<Text>(view.transform, "name"), KnapsackManager.GetPropData(entry.propID)?.Name ?? "");
+            GameHooks.instance.guidance.cue.call(GuideCue.SlotDrawn, entry.propID, view);
             shown++;
         }
         for (int i = shown; i < cells.Count; i++)
@@ -62,6 +63,34 @@ public class ForgeList : Behaviour
         {
             Select(shown > 0 ? 0 : -1);
         }
+    }
+
+    // The mission guide's item selected among the shown cells (the last match stays), and its guide ends there.
+    public void GuideSelectItemGrid(PropID propID)
+    {
+        if (GameHooks.instance.guidance.guidedMission.call() is not { propGetType: PropGetType.Make or PropGetType.Build } || knapsackData == null)
+        {
+            return;
+        }
+        int shown = 0;
+        int match = -1;
+        foreach (ItemGridData entry in knapsackData.propDataList)
+        {
+            if (entry.propID == PropID.Null)
+            {
+                continue;
+            }
+            if (entry.propID == propID)
+            {
+                match = shown;
+            }
+            shown++;
+        }
+        if (match >= 0)
+        {
+            Select(match);
+        }
+        GameHooks.instance.guidance.exitGuide.call();
     }
 
     public void Select(int index)

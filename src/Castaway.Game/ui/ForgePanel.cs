@@ -48,6 +48,10 @@ public class ForgePanel : UI_Ctrl
             {
                 materialPanel?.Show(SelectedRecipe());
                 SetOkButton();
+                if (materialPanel != null)
+                {
+                    GameHooks.instance.guidance.cue.call(GuideCue.MaterialShown, forgeList.SelectedPropID, materialPanel.gameObject);
+                }
             };
         }
         EventListener.On(PathData.Event_UpdateKnapsackListFunctionButtonState, SetOkButton);
@@ -216,6 +220,7 @@ public class ForgePanel : UI_Ctrl
                 break;
             case "close_bt":
                 Hide();
+                GameHooks.instance.guidance.cue.call(GuideCue.StationClosed, currentBuildProp, gameObject);
                 break;
         }
     }
@@ -255,6 +260,7 @@ public class ForgePanel : UI_Ctrl
                 materialPanel?.Show(recipe);
                 UpdateCrops();
                 StationSlots.Save();
+                GameHooks.instance.guidance.cue.call(GuideCue.StationWorking, recipe.makePropID, gameObject);
             }
             else
             {
@@ -275,7 +281,13 @@ public class ForgePanel : UI_Ctrl
         AutoYieldData slot = buildData.AutoYieldDataArr[k];
         if (slot.time > 0)
         {
-            if (GameManager.instance is { isOpenAd: true })
+            // The tutorial's camping frame and roast meat finish at once, without a video.
+            if (DataManager.instance?.saveModuleData.guideStep is 11 or 12)
+            {
+                GameHooks.instance.guidance.cue.call(GuideCue.StationWorking, slot.propID, gameObject);
+                Finish(slot);
+            }
+            else if (GameManager.instance is { isOpenAd: true })
             {
                 NativeBridge.Instance?.ShowVideoAd(() => Finish(slot), null);
             }
@@ -302,6 +314,8 @@ public class ForgePanel : UI_Ctrl
         slot.time = 0;
         UpdateCrops();
         StationSlots.Save();
+        GameHooks.instance.guidance.hideGuidePanel.call();
+        GameHooks.instance.guidance.hideFinger.call();
         uiManager?.ShowPopUpPanel(PopUpType.IMG, skin, 1, null, () => store.AddProp(pocket, product, 1, true, PropGetType.Make));
         Refresh();
     }

@@ -35,6 +35,8 @@ public class GameHooksTests
         ("guidance", "currentMissonNextGuideStep", "tutorial guidance", "GuidanceMananger"),
         ("guidance", "hideFinger", "tutorial guidance", "GuidanceMananger"),
         ("guidance", "hideGuidePanel", "tutorial guidance", "GuidanceMananger"),
+        ("guidance", "guidedStation", "tutorial guidance", "MissonGuide"),
+        ("guidance", "cue", "tutorial guidance", "GuidanceMananger"),
         ("mounts", "showZooMsgPanel", "creature book", "ZooMsgPanel"),
         ("rewards", "rewardMultiple", "reward granting", "RewardManager"),
         ("analytics", "reportEvent", "analytics", "ReportEventManager"),

@@ -44,6 +44,8 @@ internal static class CoreSystemPanelLayout
             }
         }
         PanelKit.Node(root, "panels", new Vector2(0f, -60f), new Vector2(1800f, 900f));
+        // Over the hosted screen, whose backdrop covers the whole frame and would take a pointer's press on a tab.
+        selection.transform.SetAsLastSibling();
         GameObject close = PanelKit.Button(root, "close_bt", "关闭", Vector2.Zero, UiTheme.ButtonCancel, new Vector2(150f, 96f));
         RectTransform rect = RectTransform.Of(close);
         rect.anchorMin = rect.anchorMax = rect.pivot = new Vector2(1f, 1f);

@@ -1,4 +1,6 @@
+using Castaway.Engine;
 using JsonDataModule;
+using KnapsackModule;
 
 namespace Castaway.Game.Core;
 
@@ -19,8 +21,8 @@ public sealed class GuidanceHooks : HookGroup
     // The tutorial's step-4 pop-ups move the guidance on when confirmed.
     public readonly Hook<Action> onGuidedOk = new("onGuidedOk", Provider, "a confirmed pop-up moves no tutorial on", static () => { });
 
-    // GuidanceMananger.CheckButtonGuide: a button the tutorial points at was pressed.
-    public readonly Hook<Action> checkButtonGuide = new("checkButtonGuide", Provider, "no tutorial finger points at a button", static () => { });
+    // GuidanceMananger.CheckButtonGuide(propID): the player came near a creature, a resource or a station of that kind.
+    public readonly Hook<Action<PropID>> checkButtonGuide = new("checkButtonGuide", Provider, "no tutorial finger points at a button", static propID => { });
 
     // GuidanceMananger.CheckNeedHideFinger: a resource the tutorial pointed at was used up.
     public readonly Hook<Action> checkNeedHideFinger = new("checkNeedHideFinger", Provider, "no tutorial finger to hide", static () => { });
@@ -38,6 +40,12 @@ public sealed class GuidanceHooks : HookGroup
     // GuidanceMananger.HideGuidePanel: the make button takes the overlay away.
     public readonly Hook<Action> hideGuidePanel = new("hideGuidePanel", Provider, "no overlay to hide", static () => { });
 
+    // MissonGuide.makeProp: the station the mission guide leads to (Null while it leads to none).
+    public readonly Hook<Func<PropID>> guidedStation = new("guidedStation", Provider, "no station is guided to", static () => PropID.Null);
+
+    // A screen tells the tutorial what the player just did there; the tutorial's steps decide what it means.
+    public readonly Hook<Action<GuideCue, PropID, GameObject?>> cue = new("cue", Provider, "no tutorial step follows the screens", static (what, propID, source) => { });
+
     public GuidanceHooks() : base("guidance") => Add(guidedMission, exitGuide, setGuidanceIsUpper, onGuidedOk, checkButtonGuide, checkNeedHideFinger,
-        nextGuideStep, currentMissonNextGuideStep, hideFinger, hideGuidePanel);
+        nextGuideStep, currentMissonNextGuideStep, hideFinger, hideGuidePanel, guidedStation, cue);
 }

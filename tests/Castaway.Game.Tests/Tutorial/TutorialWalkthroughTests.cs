@@ -1,0 +1,72 @@
+using Castaway.Engine;
+using Castaway.Game.Data;
+using Castaway.Game.Core;
+using Castaway.Game.Missions;
+using Castaway.Game.Tests.Panels;
+using Castaway.Game.UI;
+using JsonDataModule;
+using KnapsackModule;
+using Xunit.Abstractions;
+
+namespace Castaway.Game.Tests.Tutorial;
+
+[Collection(GameWorldCollection.Name)]
+public sealed class TutorialWalkthroughTests
+{
+    private readonly ITestOutputHelper output;
+
+    public TutorialWalkthroughTests(ITestOutputHelper output) => this.output = output;
+
+    [Fact]
+    public void ANewGamePlaysThroughTheTutorialToItsEnd()
+    {
+        using var w = new Walkthrough();
+        w.Play("start");
+        Assert.Equal(8, w.Step);
+        Assert.Equal([0], w.Module.currentMissionList);
+        GameObject? target = w.Guidance._guideTarget;
+        Assert.Equal("D_Berry_Tree", target?.name);
+        Assert.Equal(GuidanceMananger.TutorialMarker, MapMarkers.Name(target!));
+
+        w.Play("berries");
+        w.Repeat("pick", () => w.Count(PropID.C_Berry) >= 3, 6);
+        output.WriteLine("berries " + w.Count(PropID.C_Berry) + " progress " + MissionManager.Progress(MissionManager.Mission(0)!) + " state " + w.Module.everyDayMissionList[0]);
+        w.Claim();
+        Assert.Equal(9, w.Step);
+        Assert.Equal(100, w.Module.gold);
+        Assert.Equal(3, w.Count(PropID.C_Water));
+
+        // A DODO knocked down, its loot taken: the book has it and the tutorial reaches its first steps.
+        Assert.Equal("Spawn_Dodo_Camp", w.Guidance._guideTarget?.name);
+        w.Play("dodo-camp");
+        w.KnockDown(PropID.Z_DODO);
+        w.Play("loot");
+        w.TakeLoot();
+        w.CloseBookEntry();
+        w.Claim();
+        Assert.Equal(0, w.Step);
+        int dodo = PropData.MapAssetsZooData.ToList().FindIndex(z => z.prop == PropID.Z_DODO);
+        Assert.Equal(1, w.Module.zooItemBookList[dodo]);
+    
+
+        // Branches from the bushes, then stones.
+        w.Repeat("bush", () => w.Done(2), 8);
+        w.Claim();
+        Assert.Equal(1, w.Step);
+        w.Repeat("rock", () => w.Done(3), 8);
+        w.Claim();
+        Assert.Equal(2, w.Step);
+
+        w.Play("craft");
+        Assert.Equal(2, w.Guidance.currentStep);
+        Assert.Equal(PropID.W_Rock_Axe, w.Guidance.setTarget?.GetComponent<ItemGrid>()?.GetItemGridData()?.propID);
+        w.Play("axe");
+        output.WriteLine("sub " + w.Guidance.currentStep + " axe " + w.Count(PropID.W_Rock_Axe) + " reward " + Walkthrough.Shown(PathData.UIPanel_RewardPanel));
+        w.Claim();
+        Assert.Equal(5, w.Guidance.currentStep);
+        w.Play("equip");
+        Assert.Equal(3, w.Step);
+        Assert.Equal(PropID.W_Rock_Axe, w.Module.saveWeapon?.propID);
+
+    }
+}
