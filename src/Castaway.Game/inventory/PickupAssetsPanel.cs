@@ -329,6 +329,9 @@ public class PickupAssetsPanel : UI_Ctrl
             guide.HideFinger();
         }
         // The next opening names its own container; the warehouse names none.
+        propID = PropID.Null;
+        UiNodes.SetText(title_2, "");
+        UiNodes.SetText(canelButton_text, DeleteText);
         ShowOther(null);
     }
 }

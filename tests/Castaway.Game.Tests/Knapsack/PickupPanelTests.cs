@@ -184,6 +184,41 @@ public class PickupPanelTests
         w.UI.ShowUIPanel(Panel);
         w.World.Host.Step(2);
         Assert.Null(Shown(w).zooAssetsList!.knapsackData);
+        Assert.Equal(("", "删除"), (Label(w, "title_2"), Label(w, "cancelButton/Text")));
         Assert.False(Shown(w).zooAssetsList!.group!.activeSelf);
+    }
+}
+
+[Collection(GameWorldCollection.Name)]
+public class StoragePickupTests
+{
+    [Fact]
+    public void A_placed_storage_box_opens_from_its_button_and_what_is_stored_comes_back_on_continue()
+    {
+        using var folder = new Castaway.Game.Tests.Spine.TempFolder();
+        using (var camp = new Castaway.Game.Tests.Building.CampWorld(folder.Path))
+        {
+            camp.Stock(PropID.B_Storage, 1);
+            camp.PlaceAndStand(PropID.B_Storage);
+            camp.Click("interactive_bt");
+            camp.Host.Step(2);
+            PickupAssetsPanel panel = UIManager.instance!.GetExistUIPanel(PathData.UIPanel_PickupAssetsPanel)!.GetComponent<PickupAssetsPanel>()!;
+            Assert.Equal(("储物箱", "存入"), (panel.title_2!.text, panel.canelButton_text!.text));
+            KnapsackData box = panel.zooAssetsList!.knapsackData!;
+            Assert.Same(camp.Builder.currentObj!.GetComponent<BuildingData>()!.buildData!.knapsackData, box);
+
+            int wood = camp.Pocket.propDataList.FindIndex(s => s.propID == PropID.M_Wood);
+            int count = camp.Pocket.propDataList[wood].count;
+            panel.pocketList!.Views[wood].OnPointerClick(new PointerEventData());
+            camp.ClickIn(PathData.UIPanel_PickupAssetsPanel, "scaleImg/cancelButton");
+            Assert.Equal(count, KnapsackManager.instance!.GetPropCount(box, PropID.M_Wood));
+            Assert.Equal(PropID.Null, camp.Pocket.propDataList[wood].propID);
+            camp.Host.Loop.Quit();
+        }
+
+        using var again = new Castaway.Game.Tests.Building.CampWorld(folder.Path, continueGame: true);
+        BuildData storage = again.Record.buildData.Single(b => b.propID == PropID.B_Storage);
+        Assert.True(KnapsackManager.instance!.GetPropCount(storage.knapsackData!, PropID.M_Wood) > 0);
+        Assert.Equal(0, KnapsackManager.instance.GetPropCount(again.Pocket, PropID.M_Wood));
     }
 }
