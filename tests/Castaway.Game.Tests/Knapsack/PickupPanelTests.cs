@@ -84,6 +84,25 @@ public class PickupPanelTests
     }
 
     [Fact]
+    public void A_fallen_creature_with_nothing_left_offers_no_pick_up_button()
+    {
+        using var w = new KnapsackWorld();
+        PlayerCtrl player = w.Player;
+        Vector3 ahead = player.transform.position + Vector3.Normalize(player.transform.forward with { Y = 0f }) * 0.8f;
+        EnemyAI dodo = AssetsManager.instance!.GetEnemy(PropID.Z_DODO.ToString(), ahead, null)!.GetComponent<EnemyAI>()!;
+        w.World.Host.Step();
+        dodo.SetHp(-dodo.hp);
+        foreach (ItemGridData slot in dodo.assetsKnapsackData!.propDataList)
+        {
+            KnapsackSlots.Clear(slot);
+        }
+        w.World.Host.Step(3);
+        Assert.True(dodo.isDying);
+        Assert.Same(dodo, player.currentEnemy);
+        Assert.False(w.World.Game.IsShown("pickup_bt"));
+    }
+
+    [Fact]
     public void Take_all_moves_what_fits_into_a_nearly_full_pocket_and_a_single_take_refuses_the_rest_whole()
     {
         using var w = new KnapsackWorld();
