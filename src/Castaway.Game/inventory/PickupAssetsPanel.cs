@@ -142,6 +142,22 @@ public class PickupAssetsPanel : UI_Ctrl
         {
             zooAssetsList.InitView();
             zooAssetsList.UpdateItemGridDatas(false);
+            SelectFirstLeft();
+        }
+    }
+
+    // The first stack left stands selected, so both take buttons work while anything is left to take.
+    private void SelectFirstLeft()
+    {
+        KnapsackList? list = zooAssetsList;
+        List<ItemGridData>? slots = list?.knapsackData?.propDataList;
+        for (int i = 0; list != null && slots != null && i < slots.Count && i < list.Views.Count; i++)
+        {
+            if (!KnapsackSlots.IsEmpty(slots[i]))
+            {
+                list.Mark(list.Views[i]);
+                return;
+            }
         }
     }
 
@@ -278,6 +294,7 @@ public class PickupAssetsPanel : UI_Ctrl
         pocketList?.ClearSelection();
         zooAssetsList?.UpdateItemGridDatas(false);
         pocketList?.UpdateItemGridDatas(false);
+        SelectFirstLeft();
     }
 
     private void Close()
@@ -312,6 +329,9 @@ public class PickupAssetsPanel : UI_Ctrl
             guide.HideFinger();
         }
         // The next opening names its own container; the warehouse names none.
+        propID = PropID.Null;
+        UiNodes.SetText(title_2, "");
+        UiNodes.SetText(canelButton_text, DeleteText);
         ShowOther(null);
     }
 }

@@ -91,4 +91,33 @@ public class KnapsackPanelTests
         Assert.Equal(PlayerState.Ride, w.Player.currentState);
         Assert.True(w.Player.isWaitAnimFinish);
     }
+
+    [Fact]
+    public void A_meter_video_fills_the_meter_and_the_screen_redraws_it()
+    {
+        using var w = new KnapsackWorld();
+        w.World.Record.moistureValue = 30;
+        GameObject panel = w.Open();
+        w.Click("waterAdd_bt");
+        w.World.Host.Step(3);
+        Assert.Equal(w.World.Record.maxMoistureValue, w.World.Record.moistureValue);
+        Assert.Equal("100/100", Meter(panel, "meters", "moistrueProgress").Find("progress")!.GetComponent<Text>()!.text);
+    }
+
+    [Fact]
+    public void Opened_from_the_menu_the_screen_shows_the_saved_figures_without_a_castaway()
+    {
+        using var game = new Castaway.Game.Tests.Front.FrontDoor();
+        SaveModuleData record = game.Data.saveModuleData;
+        (record.hpValue, record.gold, record.defentValue) = (40, 77, 12);
+        GameObject panel = UIManager.instance!.ShowUIPanel(PathData.UIPanel_KnapsackPanel)!;
+        game.Host.Step(2);
+        Assert.Empty(game.Host.Log.Errors);
+        Assert.Equal("40/100", Meter(panel, "meters", "hpProgress").Find("progress")!.GetComponent<Text>()!.text);
+        Assert.Equal("77", panel.transform.Find("box/gold/goldText")!.GetComponent<Text>()!.text);
+        Assert.Equal("12", UiNodes.FindDeep(panel.transform, "defenseValueText")!.GetComponent<Text>()!.text);
+        panel.SetActive(false);
+        game.Host.Step();
+        Assert.Empty(game.Host.Log.Errors);
+    }
 }

@@ -54,13 +54,15 @@ public class PickupPanelTests
         Assert.Same(dodo.assetsKnapsackData, panel.zooAssetsList!.knapsackData);
         Assert.Equal(dodo.assetsKnapsackData!.name, Label(w, "title_2"));
         Assert.Equal("删除", Label(w, "cancelButton/Text"));
-        Assert.False(panel.getButton!.interactable);
+        // The first stack stands selected, so take-all works at once; nothing in the pocket is selected yet.
+        Assert.True(panel.getAllButton!.interactable);
+        Assert.False(panel.canelButton!.interactable);
 
         ItemGridData first = dodo.assetsKnapsackData.propDataList.First(s => s.propID != PropID.Null);
         (PropID item, int count) = (first.propID, first.count);
         int before = Gathered(item);
         Pick(panel.zooAssetsList, dodo.assetsKnapsackData.propDataList.IndexOf(first));
-        Assert.True(panel.getButton.interactable);
+        Assert.True(panel.getButton!.interactable);
         w.Click("PickupAssetsPanel/getButton");
         Assert.Equal(PropID.Null, first.propID);
         Assert.Equal(count, KnapsackManager.instance!.GetPropCount(KnapsackManager.instance.Knapsack_Pocket!, item));
@@ -82,26 +84,57 @@ public class PickupPanelTests
     }
 
     [Fact]
-    public void A_full_pocket_refuses_a_stack_whole_and_the_loot_stays_while_loot_left_keeps_the_button()
+    public void A_fallen_creature_with_nothing_left_offers_no_pick_up_button()
+    {
+        using var w = new KnapsackWorld();
+        PlayerCtrl player = w.Player;
+        Vector3 ahead = player.transform.position + Vector3.Normalize(player.transform.forward with { Y = 0f }) * 0.8f;
+        EnemyAI dodo = AssetsManager.instance!.GetEnemy(PropID.Z_DODO.ToString(), ahead, null)!.GetComponent<EnemyAI>()!;
+        w.World.Host.Step();
+        dodo.SetHp(-dodo.hp);
+        foreach (ItemGridData slot in dodo.assetsKnapsackData!.propDataList)
+        {
+            KnapsackSlots.Clear(slot);
+        }
+        w.World.Host.Step(3);
+        Assert.True(dodo.isDying);
+        Assert.Same(dodo, player.currentEnemy);
+        Assert.False(w.World.Game.IsShown("pickup_bt"));
+    }
+
+    [Fact]
+    public void Take_all_moves_what_fits_into_a_nearly_full_pocket_and_a_single_take_refuses_the_rest_whole()
     {
         using var w = new KnapsackWorld();
         EnemyAI dodo = FallenDodo(w);
+        List<ItemGridData> loot = dodo.assetsKnapsackData!.propDataList;
+        for (int i = 0; i < loot.Count; i++)
+        {
+            loot[i] = i switch
+            {
+                0 => new ItemGridData(PropID.M_Wood, 3, 0, 0, 0, PropGetType.Gether),
+                1 => new ItemGridData(PropID.M_Fiber, 2, 1, 0, 1, PropGetType.Gether),
+                _ => KnapsackSlots.Empty(i),
+            };
+        }
         int max = KnapsackManager.GetPropData(PropID.M_Rock)!.MaxCount;
         for (int i = 0; i < w.Pocket.Count; i++)
         {
             w.Put(w.Pocket, i, PropID.M_Rock, max);
         }
+        KnapsackSlots.Clear(w.Pocket[^1]);
         w.Click("pickup_bt");
-        PickupAssetsPanel panel = Shown(w);
-        int slot = dodo.assetsKnapsackData!.propDataList.FindIndex(s => s.propID != PropID.Null);
-        (PropID item, int count) = (dodo.assetsKnapsackData.propDataList[slot].propID, dodo.assetsKnapsackData.propDataList[slot].count);
-        Pick(panel.zooAssetsList!, slot);
+
+        // Stacks go from the last back: the fibre fills the one blank slot, the wood stays, without a word.
+        w.Click("PickupAssetsPanel/getAllButton");
+        Assert.Equal((PropID.M_Fiber, 2), w.At(w.Pocket, w.Pocket.Count - 1));
+        Assert.Equal((PropID.M_Wood, 3), (loot[0].propID, loot[0].count));
+        Assert.Equal(PropID.Null, loot[1].propID);
+        Assert.DoesNotContain("背包已满", w.World.Toasts());
+
         w.Click("PickupAssetsPanel/getButton");
         Assert.Contains("背包已满", w.World.Toasts());
-        Assert.Equal((item, count), (dodo.assetsKnapsackData.propDataList[slot].propID, dodo.assetsKnapsackData.propDataList[slot].count));
-
-        w.Click("PickupAssetsPanel/getAllButton");
-        Assert.True(dodo.CheckZooKnapsack());
+        Assert.Equal((PropID.M_Wood, 3), (loot[0].propID, loot[0].count));
         w.Click("PickupAssetsPanel/close_bt");
         Assert.True(w.World.Game.IsShown("pickup_bt"));
     }
@@ -170,6 +203,41 @@ public class PickupPanelTests
         w.UI.ShowUIPanel(Panel);
         w.World.Host.Step(2);
         Assert.Null(Shown(w).zooAssetsList!.knapsackData);
+        Assert.Equal(("", "删除"), (Label(w, "title_2"), Label(w, "cancelButton/Text")));
         Assert.False(Shown(w).zooAssetsList!.group!.activeSelf);
+    }
+}
+
+[Collection(GameWorldCollection.Name)]
+public class StoragePickupTests
+{
+    [Fact]
+    public void A_placed_storage_box_opens_from_its_button_and_what_is_stored_comes_back_on_continue()
+    {
+        using var folder = new Castaway.Game.Tests.Spine.TempFolder();
+        using (var camp = new Castaway.Game.Tests.Building.CampWorld(folder.Path))
+        {
+            camp.Stock(PropID.B_Storage, 1);
+            camp.PlaceAndStand(PropID.B_Storage);
+            camp.Click("interactive_bt");
+            camp.Host.Step(2);
+            PickupAssetsPanel panel = UIManager.instance!.GetExistUIPanel(PathData.UIPanel_PickupAssetsPanel)!.GetComponent<PickupAssetsPanel>()!;
+            Assert.Equal(("储物箱", "存入"), (panel.title_2!.text, panel.canelButton_text!.text));
+            KnapsackData box = panel.zooAssetsList!.knapsackData!;
+            Assert.Same(camp.Builder.currentObj!.GetComponent<BuildingData>()!.buildData!.knapsackData, box);
+
+            int wood = camp.Pocket.propDataList.FindIndex(s => s.propID == PropID.M_Wood);
+            int count = camp.Pocket.propDataList[wood].count;
+            panel.pocketList!.Views[wood].OnPointerClick(new PointerEventData());
+            camp.ClickIn(PathData.UIPanel_PickupAssetsPanel, "scaleImg/cancelButton");
+            Assert.Equal(count, KnapsackManager.instance!.GetPropCount(box, PropID.M_Wood));
+            Assert.Equal(PropID.Null, camp.Pocket.propDataList[wood].propID);
+            camp.Host.Loop.Quit();
+        }
+
+        using var again = new Castaway.Game.Tests.Building.CampWorld(folder.Path, continueGame: true);
+        BuildData storage = again.Record.buildData.Single(b => b.propID == PropID.B_Storage);
+        Assert.True(KnapsackManager.instance!.GetPropCount(storage.knapsackData!, PropID.M_Wood) > 0);
+        Assert.Equal(0, KnapsackManager.instance.GetPropCount(again.Pocket, PropID.M_Wood));
     }
 }
