@@ -210,6 +210,28 @@ public sealed class TamingTests
     }
 
     [Fact]
+    public void The_split_button_halves_the_selected_pocket_stack_through_the_split_panel_and_the_pocket_view_shows_both()
+    {
+        using var world = new MountWorld();
+        KnapsackData pocket = KnapsackManager.instance!.Knapsack_Pocket!;
+        int berries = world.AddToPocket(PropID.C_Berry, 6);
+        (_, TameZooPanel panel) = OpenOnFallenDodo(world);
+        world.TapPocketSlot(berries);
+        Assert.True(panel.separate_bt!.interactable);
+
+        Assert.Null(world.World.Game.Play($"click {PathData.UIPanel_TameZooPanel}/separate_bt\nwait 0.3\n"));
+        SeparatePanel split = UIManager.instance!.GetExistUIPanel(PathData.UIPanel_SeparatePanel)!.GetComponent<SeparatePanel>()!;
+        split.slider!.value = 2f;
+        Assert.Null(world.World.Game.Play($"click {PathData.UIPanel_SeparatePanel}/separate_bt\n"));
+
+        List<int> stacks = pocket.propDataList.Where(s => s.propID == PropID.C_Berry).Select(s => s.count).ToList();
+        Assert.Equal([4, 2], stacks);
+        int second = pocket.propDataList.FindIndex(s => s.propID == PropID.C_Berry && s.count == 2);
+        Assert.Equal("x2", panel.knapsackList!.Views[second].count!.text);
+        Assert.True(world.World.PanelOpen(PathData.UIPanel_TameZooPanel));
+    }
+
+    [Fact]
     public void The_tamed_dodos_wild_object_rises_again_at_its_own_spawn_point()
     {
         using var world = new MountWorld();
