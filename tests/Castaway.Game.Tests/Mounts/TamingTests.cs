@@ -210,6 +210,30 @@ public sealed class TamingTests
     }
 
     [Fact]
+    public void A_dodo_beaten_down_at_the_players_feet_offers_the_tame_button_and_another_walking_off_leaves_it()
+    {
+        using var world = new MountWorld();
+        EnemyAI other = world.Creatures.Spawn(PropID.Z_DODO, new Vector3(1.2f, 0f, 0.6f));
+        world.Host.Step(3);
+        EnemyAI dodo = world.Creatures.Spawn(PropID.Z_DODO, new Vector3(0f, 0f, 1.6f));
+        world.Player.optionalEnemys.Clear();
+        world.Host.Step(3);
+        Assert.Same(dodo, world.Player.currentEnemy);
+        Assert.False(world.Shown("tame_bt"));
+
+        dodo.SetHp(-dodo.hp);
+        world.Host.Step();
+        Assert.True(world.Shown("tame_bt"), "no tame button at the DODO fallen where it stood");
+
+        other.transform.position += new Vector3(30f, 0f, 0f);
+        world.Host.Step(3);
+        Assert.True(world.Shown("tame_bt"), "another DODO walking off took the offer away");
+        world.Click("tame_bt");
+        world.Host.Step();
+        Assert.Same(dodo, UIManager.instance!.GetExistUIPanel(PathData.UIPanel_TameZooPanel)!.GetComponent<TameZooPanel>()!.enemyAI);
+    }
+
+    [Fact]
     public void The_split_button_halves_the_selected_pocket_stack_through_the_split_panel_and_the_pocket_view_shows_both()
     {
         using var world = new MountWorld();
