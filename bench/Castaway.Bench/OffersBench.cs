@@ -13,7 +13,7 @@ using Castaway.Game.UI;
 namespace Castaway.Bench;
 
 // The offers' frame work on the island: the minimap with its markers and the mystery-box panel, measured as
-// the extra cost of a whole frame, and the creature book's full redraw.
+// the extra cost of a whole frame, and the full redraws of the creature book and the mount roster.
 internal static class OffersBench
 {
     private const int Frames = 240;
@@ -70,6 +70,17 @@ internal static class OffersBench
             book.InitView();
             book.SetMsgPanel(book.currentIndex);
         });
+        book.gameObject.SetActive(false);
+
+        // The roster with a full pen of nine: header, first-slot selection, every slot and the lower area.
+        while (DataManager.instance!.saveModuleData.MountSaveDataList.Count < 9)
+        {
+            MountManager.Instance.AddMount(KnapsackModule.PropID.Z_Cow, true);
+        }
+        GameObject roster = UIManager.instance.ShowCoreSystemPanel(PathData.UIPanel_MountPanel)!;
+        host.Step(10);
+        MountList list = roster.GetComponentInChildren<MountList>()!;
+        BenchTimer.Report("mount roster full redraw (9 mounts, 12 slots)", 51, () => list.UpdateItemGridDatas(true));
     }
 
     private static void Show(List<GameObject> markers, bool on)

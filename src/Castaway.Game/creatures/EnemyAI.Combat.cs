@@ -147,6 +147,7 @@ public partial class EnemyAI
         }
         isDying = true;
         SetEnemyState(AIState.Die);
+        Mounts.MountProximity.Fallen(Ctrl, this);
     }
 
     private void ShowOwnBlood()

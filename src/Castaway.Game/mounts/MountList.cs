@@ -68,9 +68,13 @@ public class MountList : Behaviour
         {
             currentItemGrid = null;
             checked_img?.SetActive(false);
-            return;
         }
-        Select(first, mount);
+        else
+        {
+            Select(first, mount);
+        }
+        // The food row belongs to the selection: after a release it must not offer the released mount's foods.
+        EventListener.Dispatch(PathData.Event_UpdateLikeFood);
     }
 
     public void UpdateItemGridDatas(bool isInit)

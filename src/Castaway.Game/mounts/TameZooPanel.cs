@@ -93,7 +93,9 @@ public class TameZooPanel : UI_Ctrl
         foodItemGridData = null;
         if (foodImg != null)
         {
+            // No food chosen: an empty frame, not a white square.
             foodImg.sprite = null;
+            foodImg.color = Color.clear;
         }
         if (knapsackList != null)
         {
@@ -161,6 +163,10 @@ public class TameZooPanel : UI_Ctrl
         }
         foodItemGridData = slot;
         UiNodes.SetSprite(foodImg, KnapsackManager.GetPropData(slot.propID)?.Skin ?? "");
+        if (foodImg != null)
+        {
+            foodImg.color = Color.white;
+        }
         UpdateButtonState();
         GameHooks.instance.guidance.cue.call(GuideCue.TameFoodChosen, slot.propID, gameObject);
     }

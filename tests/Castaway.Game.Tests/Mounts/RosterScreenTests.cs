@@ -100,6 +100,17 @@ public sealed class RosterScreenTests
         Assert.Same(screen.List.qcz, screen.Tag(1));
         Assert.Equal(MaterialPanel.RestText, screen.FirstButton);
         Assert.True(world.Roster.FindInCurrentMounts(world.Record.MountSaveDataList[1].soleID));
+
+        // Holding one of its items shows that item with the amount listed; letting go shows the cow again.
+        JsonDataModule.MapAssetsZooData cow = world.Roster.GetMountData(PropID.Z_Cow)!;
+        MaterialPanel items = screen.List.materialPanel!;
+        Assert.Equal(cow.propArr.Length, Enumerable.Range(0, items.materialGraup!.childCount).Count(i => items.materialGraup.GetChild(i).gameObject.activeSelf));
+        items.OnMaterialItemDown(0);
+        Assert.Equal(KnapsackManager.GetPropData(cow.propArr[0])!.Name, screen.Text("box/PropMsgPanel/propName"));
+        Assert.Equal("x" + cow.countArr[0], screen.Text("box/PropMsgPanel/count"));
+        items.OnMaterialItemUp(0);
+        Assert.Equal(cow.name, screen.Text("box/PropMsgPanel/propName"));
+        Assert.Equal("LV.1", screen.Text("box/PropMsgPanel/count"));
     }
 
     [Theory]
@@ -147,7 +158,16 @@ public sealed class RosterScreenTests
     public void A_deployed_mount_cannot_be_released_and_releasing_the_last_one_leaves_the_hint_and_no_selection()
     {
         using var world = new MountWorld();
+        world.Tame(PropID.Z_Cow);
+        world.Roster.MountRest(world.Record.MountSaveDataList[1].soleID);
         var screen = Screen.Open(world.World.Game);
+        screen.ClickSlot(1);
+        screen.Click("delete_bt");
+        world.Host.Step();
+        // The selection falls back to the raptor, and the food row with it.
+        Assert.Single(world.Record.MountSaveDataList);
+        Assert.Same(screen.Slot(0), screen.List.currentItemGrid!.transform);
+        Assert.Equal(world.Roster.GetMountData(PropID.Z_Velociraptor)!.liveFoods, screen.Panel.foodArr.Select(f => f.propID));
         Assert.Equal(MaterialPanel.RestText, screen.FirstButton);
 
         Assert.Contains(MaterialPanel.InUseToast, world.Toasted(() => screen.Click("delete_bt")));

@@ -55,8 +55,8 @@ internal static class TameZooPanelLayout
 
         GameObject food = PanelKit.Fill(box, "food", new Vector2(60f, -250f), new Vector2(140f, 140f), UiTheme.IconFrame, 16f);
         PanelKit.Fill(food, "icon", Vector2.Zero, new Vector2(120f, 120f), Color.white, 14f);
-        PanelKit.Button(box, "separate_bt", "拆 分", new Vector2(260f, -250f), UiTheme.ButtonNeutral);
-        PanelKit.Button(box, "feed_bt", "选择食物", new Vector2(500f, -250f), UiTheme.ButtonNeutral);
+        PanelKit.Button(box, "separate_bt", "拆 分", new Vector2(255f, -250f), UiTheme.ButtonNeutral, new Vector2(200f, 90f));
+        PanelKit.Button(box, "feed_bt", "选择食物", new Vector2(485f, -250f), UiTheme.ButtonNeutral, new Vector2(220f, 90f));
         PanelKit.Button(box, "team_bt", "投 喂", new Vector2(380f, -360f), UiTheme.ButtonOk);
         return root;
     }

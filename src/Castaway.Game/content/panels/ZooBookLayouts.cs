@@ -18,7 +18,7 @@ internal static class ZooBookLayouts
         PanelKit.Box(box, "bg", new Vector2(760f, 660f));
         GameObject title = PanelKit.Fill(box, "title", new Vector2(0f, 270f), new Vector2(420f, 86f), UiTheme.HeaderFill, UiTheme.ButtonRadius);
         PanelKit.Label(title, "Text", "发现新动物", Vector2.Zero, new Vector2(420f, 86f), UiTheme.TitleFont, UiTheme.TextLight, TextAnchor.MiddleCenter);
-        PanelKit.Button(box, "close_bt", "关 闭", new Vector2(270f, 270f), UiTheme.ButtonCancel, new Vector2(160f, 70f));
+        PanelKit.Button(box, "close_bt", "关 闭", new Vector2(290f, 270f), UiTheme.ButtonCancel, new Vector2(150f, 70f));
         PanelKit.Fill(box, "icon", new Vector2(0f, 40f), new Vector2(240f, 240f), UiTheme.IconFrame, UiTheme.IconRadius);
         PanelKit.Label(box, "zooName", "", new Vector2(0f, -130f), new Vector2(600f, 70f), UiTheme.TitleFont, UiTheme.TextDark, TextAnchor.MiddleCenter);
         PanelKit.Button(box, "examine_bt", "查看图鉴", new Vector2(0f, -240f), UiTheme.ButtonOk, new Vector2(300f, 90f));
