@@ -22,6 +22,11 @@ public class MenuBackKey : Behaviour
             {
                 continue;
             }
+            // Esc there cancels the wait for a new key.
+            if (panel.GetComponent<SettingPanel>() is { SwallowsKeys: true })
+            {
+                return;
+            }
             foreach (Button button in panel.GetComponentsInChildren<Button>(true))
             {
                 if (button.gameObject.name == CloseButton && button.gameObject.activeInHierarchy)
