@@ -77,7 +77,7 @@ internal static class SettingPanelLayout
             PanelKit.Choice(page, "windowSize_" + i, sizes[i], new Vector2(-140f + 260f * i, 180f), new Vector2(240f, 76f));
         }
         Row(page, "界面缩放", 80f);
-        string[] scales = ["75%", "100%", "125%"];
+        string[] scales = ["75%", "90%", "100%"];
         for (int i = 0; i < scales.Length; i++)
         {
             PanelKit.Choice(page, "uiScale_" + i, scales[i], new Vector2(-180f + 220f * i, 80f), choice);
