@@ -1,9 +1,10 @@
 using Castaway.Engine;
 using Castaway.Engine.UI;
+using Castaway.Game.Core;
 
 namespace Castaway.Game.UI;
 
-// On the menu, Esc (the phone's back key) closes the panel on top through its own close button, so it
+// On the menu, and on the island while the HUD is hidden, Esc (the phone's back key) closes the panel on top through its own close button, so it
 // closes exactly as a click would (animation, saving).
 public class MenuBackKey : Behaviour
 {
@@ -12,6 +13,13 @@ public class MenuBackKey : Behaviour
     protected override void Update()
     {
         if (!Input.bindings.GetDown(InputActions.Back))
+        {
+            return;
+        }
+        // On the island the HUD's own keys close its panels; this covers a panel that hides the HUD
+        // (the mystery boxes), which would otherwise have no key to leave by.
+        GamePanel? hud = GameScene.instance?.gamePanel;
+        if (hud != null && hud.isActiveAndEnabled)
         {
             return;
         }
