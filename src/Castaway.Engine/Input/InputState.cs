@@ -67,6 +67,21 @@ public static class Input
     public static bool GetMouseButtonUp(int button) => S.up.Contains(KeyCode.Mouse0 + button);
     public static bool anyKeyDown => S.down.Count > 0;
 
+    /// <summary>A keyboard key that went down this frame (not a mouse or gamepad button), for a screen that waits for one.</summary>
+    public static bool TryGetKeyboardKeyDown(out KeyCode key)
+    {
+        foreach (var k in S.down)
+        {
+            if (k < KeyCode.Mouse0)
+            {
+                key = k;
+                return true;
+            }
+        }
+        key = KeyCode.None;
+        return false;
+    }
+
     /// <summary>Pointer position in screen pixels, origin at the bottom left.</summary>
     public static Vector2 mousePosition => S.mousePosition;
     public static Vector2 mouseScrollDelta => new(0, S.scroll);

@@ -11,8 +11,12 @@ public sealed class KeyBindings
 
     public KeyBindings() => ResetToDefaults();
 
+    /// <summary>Counts every change to the table, so whatever shows a key can tell when to redraw it.</summary>
+    public int version { get; private set; }
+
     public void ResetToDefaults()
     {
+        version++;
         _keys.Clear();
         Bind(InputActions.MoveUp, KeyCode.W, KeyCode.UpArrow);
         Bind(InputActions.MoveDown, KeyCode.S, KeyCode.DownArrow);
@@ -66,7 +70,11 @@ public sealed class KeyBindings
     }
 
     /// <summary>Replaces the keys of an action; no keys leaves it unbound.</summary>
-    public void Bind(string action, params KeyCode[] keys) => _keys[action] = (KeyCode[])keys.Clone();
+    public void Bind(string action, params KeyCode[] keys)
+    {
+        version++;
+        _keys[action] = (KeyCode[])keys.Clone();
+    }
 
     public IReadOnlyList<KeyCode> KeysOf(string action) => _keys.TryGetValue(action, out var k) ? k : None;
 

@@ -35,6 +35,7 @@ internal static class GameSceneBuilder
         _ = new GameObject("EffectList");
 
         UIManager ui = SceneCanvas.Build();
+        ui.gameObject.AddComponent<MenuBackKey>();
         // The tutorial points at the pop-up's buttons, so the scene has it in place (hidden) from the start.
         SceneCanvas.PrePlace(ui, PathData.UIPanel_PopUpPanel, PathData.UIPanel_KeepOutPanel, PathData.UIPanel_CoreSystemPanel);
         // The tutorial's finger points into the knapsack and crafting screens too.

@@ -32,6 +32,7 @@ public class GameManager : Behaviour
         {
             instance = this;
             DesktopSettings.ApplyStored();
+            KeyRebinding.Load(Input.bindings);
         }
         isDebug |= debugRun;
         networkTime = GetComponent<NetWorkTime>();

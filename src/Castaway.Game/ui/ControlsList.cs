@@ -4,8 +4,8 @@ using Castaway.Game.Core;
 
 namespace Castaway.Game.UI;
 
-// The read-only controls list of the desktop page, made from the live binding table, so a rebound key or a
-// new action shows without anyone retyping the list.
+// The controls list of the desktop page, made from the live binding table, so a rebound key or a new action
+// shows without anyone retyping the list.
 public static class ControlsList
 {
     private static readonly Dictionary<string, string> labels = new()
@@ -61,9 +61,12 @@ public static class ControlsList
     };
 
     // One "action: keys" line per bound action; development keys only in a debug build.
-    public static List<string> Lines(KeyBindings bindings, bool isDebug)
+    public static List<string> Lines(KeyBindings bindings, bool isDebug) => Rows(bindings, isDebug).ConvertAll(row => row.line);
+
+    // The lines with the action each one shows, for the rows the player clicks to rebind.
+    public static List<(string action, string line)> Rows(KeyBindings bindings, bool isDebug)
     {
-        var lines = new List<string>();
+        var rows = new List<(string, string)>();
         foreach (string action in bindings.Actions)
         {
             if (!isDebug && action.StartsWith(InputActions.Debug, StringComparison.Ordinal))
@@ -75,21 +78,23 @@ public static class ControlsList
             {
                 continue;
             }
-            var line = new StringBuilder(labels.TryGetValue(action, out string? label) ? label : action);
+            var line = new StringBuilder(Label(action));
             line.Append('：');
             // Keyboard keys as the binding table orders them, then the gamepad button marked as one.
             for (int i = 0; i < keys.Count; i++)
             {
                 line.Append(i == 0 ? "" : " / ").Append(PadKeys.IsPad(keys[i]) ? "手柄 " + KeyNames.Name(keys[i]) : KeyName(keys[i]));
             }
-            lines.Add(line.ToString());
+            rows.Add((action, line.ToString()));
         }
-        return lines;
+        return rows;
     }
 
-    public static List<string> Lines() => Lines(Input.bindings, GameManager.instance is { isDebug: true });
+    public static string Label(string action) => labels.TryGetValue(action, out string? label) ? label : action;
 
-    private static string KeyName(KeyCode key) => key switch
+    public static List<(string action, string line)> Rows() => Rows(Input.bindings, GameManager.instance is { isDebug: true });
+
+    public static string KeyName(KeyCode key) => key switch
     {
         KeyCode.UpArrow => "↑",
         KeyCode.DownArrow => "↓",

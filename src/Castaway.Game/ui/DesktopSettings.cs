@@ -16,8 +16,9 @@ public static class DesktopSettings
     public const int FullScreen = 1;
 
     public static readonly (int width, int height)[] WindowSizes = [(1280, 720), (1600, 900), (1920, 1080)];
-    public static readonly float[] UiScales = [0.75f, 1f, 1.25f];
-    public const int DefaultUiScale = 1;
+    // The play screen fills a 16:9 window at 100 %, so no larger scale fits it without its corners colliding.
+    public static readonly float[] UiScales = [0.75f, 0.9f, 1f];
+    public const int DefaultUiScale = 2;
 
     public static int windowMode => Clamp(PlayerPrefs.GetInt(WindowModeKey, Windowed), 0, 1);
     public static int windowSize => Clamp(PlayerPrefs.GetInt(WindowSizeKey, 0), 0, WindowSizes.Length - 1);

@@ -58,6 +58,7 @@ internal sealed class HudBindings
     private GamePanel? hud;
     private bool padLast;
     private bool labelsDrawn;
+    private int labelsVersion = -1;
     private Image? hovered;
     private Vector2 lastMouse = new(float.NaN, float.NaN);
     private int holdingCount;
@@ -92,7 +93,8 @@ internal sealed class HudBindings
         {
             return;
         }
-        if (!labelsDrawn)
+        // A key rebound in the settings shows on its button at once.
+        if (!labelsDrawn || labelsVersion != Input.bindings.version)
         {
             DrawLabels();
         }
@@ -281,6 +283,7 @@ internal sealed class HudBindings
     private void DrawLabels()
     {
         labelsDrawn = true;
+        labelsVersion = Input.bindings.version;
         labelled.Clear();
         KeyBindings keys = Input.bindings;
         for (int i = 0; i < Table.Length; i++)

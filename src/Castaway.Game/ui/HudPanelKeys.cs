@@ -5,18 +5,18 @@ using Castaway.Game.Data;
 namespace Castaway.Game.UI;
 
 // Keys for the screen open over the HUD: Esc or the gamepad's B press its own "close_bt" (the tabbed frame's
-// while the frame is open); in the frame Tab / Shift+Tab (RB / LB) change tabs, and I, K, N, U switch to their
-// screen or close the frame when that screen is the one shown.
+// while the frame is open); in the frame Tab / Shift+Tab (RB / LB) change tabs, and the knapsack, make, mount and book keys
+// (I, K, N, U unless rebound) switch to their screen or close the frame when that screen is the one shown.
 internal sealed class HudPanelKeys
 {
-    private static readonly (KeyCode key, string panel)[] ScreenKeys =
+    private static readonly (string action, string panel)[] ScreenKeys =
     [
-        (KeyCode.I, "KnapsackPanel"), (KeyCode.K, "MakePanel"), (KeyCode.N, "MountPanel"), (KeyCode.U, "ZooItemBookPanel"),
+        (InputActions.Knapsack, "KnapsackPanel"), (InputActions.Make, "MakePanel"), (InputActions.Mount, "MountPanel"), (InputActions.ZooItemBook, "ZooItemBookPanel"),
     ];
 
     public void Step(GamePanel hud, Transform top)
     {
-        if (top == hud.transform)
+        if (top == hud.transform || top.GetComponent<SettingPanel>() is { SwallowsKeys: true })
         {
             return;
         }
@@ -42,7 +42,7 @@ internal sealed class HudPanelKeys
         }
         for (int i = 0; i < ScreenKeys.Length; i++)
         {
-            if (!Input.GetKeyDown(ScreenKeys[i].key))
+            if (!Input.bindings.GetDown(ScreenKeys[i].action))
             {
                 continue;
             }

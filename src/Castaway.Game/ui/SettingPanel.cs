@@ -10,7 +10,8 @@ using Castaway.Game.Player;
 namespace Castaway.Game.UI;
 
 // Music, sound, vibration and shadows, the way back onto the island and to the menu, and the desktop page
-// with the window, the interface scale, the frame-rate readout and the controls.
+// with the window, the interface scale, the frame-rate readout and the controls, each rebound by a click on
+// its row and a key.
 public class SettingPanel : UI_Ctrl
 {
     public const string MenuSceneName = "MenuScene";
@@ -30,6 +31,19 @@ public class SettingPanel : UI_Ctrl
     public Toggle? showFps;
     public Text? sizeText;
     public Transform? controls;
+
+    public const string BindPrefix = "bind_";
+    public const string WaitingText = "：请按下新按键（Esc 取消）";
+    public const string SwappedToast = "已与「{0}」交换按键";
+    public const string RefusedToast = "该按键不能用于「{0}」";
+    public const string TakenToast = "该按键已用于「{0}」，不能更换";
+
+    // The action whose row waits for a key, and the frame a wait ended: that key press is the panel's alone.
+    private string? capturing;
+    private int captureEndedFrame = -1;
+
+    // Esc and the other keys of this frame belong to the rebinding, not to the screens' own keys.
+    public bool SwallowsKeys => capturing != null || captureEndedFrame == Time.frameCount;
 
     protected override void Awake()
     {
@@ -80,6 +94,7 @@ public class SettingPanel : UI_Ctrl
         vibrate?.SetIsOnWithoutNotify(system.isVibrate);
         shadow?.SetIsOnWithoutNotify(system.isShowShadow);
         showFps?.SetIsOnWithoutNotify(DesktopSettings.showFps);
+        capturing = null;
         tabs[0]?.SetIsOnWithoutNotify(true);
         tabs[1]?.SetIsOnWithoutNotify(false);
         ShowPage(0);
@@ -195,8 +210,18 @@ public class SettingPanel : UI_Ctrl
             ShowDesktop();
             return;
         }
+        if (buttonName.StartsWith(BindPrefix, StringComparison.Ordinal))
+        {
+            StartCapture(buttonName[BindPrefix.Length..]);
+            return;
+        }
         switch (buttonName)
         {
+            case "resetKeys_bt":
+                capturing = null;
+                KeyRebinding.Reset(Input.bindings);
+                FillControls();
+                break;
             case "close_bt":
                 OnColseClick();
                 break;
@@ -207,6 +232,53 @@ public class SettingPanel : UI_Ctrl
                 OnBackHomeCLick();
                 break;
         }
+    }
+
+    private void StartCapture(string action)
+    {
+        if (!KeyRebinding.CanRebind(Input.bindings, action))
+        {
+            uiManager?.ShowToast(string.Format(CultureInfo.InvariantCulture, RefusedToast, ControlsList.Label(action)), true);
+            return;
+        }
+        capturing = action;
+        FillControls();
+    }
+
+    protected override void Update()
+    {
+        if (capturing == null)
+        {
+            return;
+        }
+        if (Input.GetKeyDown(KeyCode.Escape))
+        {
+            EndCapture();
+            return;
+        }
+        if (!Input.TryGetKeyboardKeyDown(out KeyCode key))
+        {
+            return;
+        }
+        string action = capturing;
+        KeyRebinding.Outcome outcome = KeyRebinding.Rebind(Input.bindings, action, key, out string? other);
+        EndCapture();
+        if (outcome == KeyRebinding.Outcome.Swapped)
+        {
+            uiManager?.ShowToast(string.Format(CultureInfo.InvariantCulture, SwappedToast, ControlsList.Label(other!)), true);
+        }
+        else if (outcome == KeyRebinding.Outcome.Refused)
+        {
+            string toast = other == null ? RefusedToast : TakenToast;
+            uiManager?.ShowToast(string.Format(CultureInfo.InvariantCulture, toast, ControlsList.Label(other ?? action)), true);
+        }
+    }
+
+    private void EndCapture()
+    {
+        capturing = null;
+        captureEndedFrame = Time.frameCount;
+        FillControls();
     }
 
     private static bool TryIndex(string buttonName, string prefix, out int index)
@@ -263,19 +335,27 @@ public class SettingPanel : UI_Ctrl
         {
             return;
         }
-        List<string> lines = ControlsList.Lines();
+        List<(string action, string line)> rows = ControlsList.Rows();
         Transform template = controls.GetChild(0);
-        while (controls.childCount < lines.Count)
+        while (controls.childCount < rows.Count)
         {
             Instantiate(template.gameObject, controls);
         }
         for (int i = 0; i < controls.childCount; i++)
         {
             Transform row = controls.GetChild(i);
-            row.gameObject.SetActive(i < lines.Count);
-            if (i < lines.Count)
+            row.gameObject.SetActive(i < rows.Count);
+            if (i >= rows.Count)
             {
-                UiNodes.SetText(row.GetComponent<Text>(), lines[i]);
+                continue;
+            }
+            (string action, string line) = rows[i];
+            row.gameObject.name = BindPrefix + action;
+            Text? text = row.GetComponent<Text>();
+            UiNodes.SetText(text, action == capturing ? ControlsList.Label(action) + WaitingText : line);
+            if (text != null)
+            {
+                text.color = action == capturing ? UiTheme.ButtonCancel : UiTheme.TextDark;
             }
         }
     }

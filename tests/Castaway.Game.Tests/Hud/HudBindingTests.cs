@@ -226,4 +226,21 @@ public sealed class HudBindingTests
         Assert.Equal("RT", world.Text("atk_bt/key/Text"));
         Assert.Equal("View", world.Text("knapsack_bt/key/Text"));
     }
+
+    [Fact]
+    public void Esc_leaves_the_mystery_boxes_that_hide_the_hud()
+    {
+        using var world = new HudWorld();
+        world.Click("lottery_bt");
+        world.Host.StepSeconds(0.5f);
+        Assert.True(world.PanelOpen(PathData.UIPanel_MysteryBoxPanel));
+        Assert.False(world.Hud.gameObject.activeSelf);
+
+        world.Tap(KeyCode.Escape);
+        world.Host.StepSeconds(0.5f);
+
+        Assert.False(world.PanelOpen(PathData.UIPanel_MysteryBoxPanel));
+        Assert.True(world.Hud.gameObject.activeSelf);
+        Assert.False(world.PanelOpen(PathData.UIPanel_SettingPanel));
+    }
 }

@@ -9,9 +9,10 @@ using Castaway.Game.UI;
 
 namespace Castaway.Game.Tests.Hud;
 
-// The HUD laid out at both 16:9 window sizes in every state the player meets: what is shown stays 16 units
-// inside the screen, nothing overlaps, buttons are at least 96 units and texts at least 30 (badges 24) and
-// no wider than their boxes.
+// The HUD laid out at both 16:9 window sizes and every interface scale in every state the player meets, with the
+// chest, the minimap and the frame rate shown: what is shown stays 16 units inside the screen, nothing overlaps,
+// buttons are at least 96 units and texts at least 30 (badges 24) and no wider than their boxes. Units are the
+// canvas's, so the minimum sizes hold at 100 % and grow and shrink with the scale.
 [Collection(GameWorldCollection.Name)]
 public sealed class HudLayoutTests
 {
@@ -19,32 +20,39 @@ public sealed class HudLayoutTests
     private const float MinButton = 96f;
 
     // The groups laid out as one block; everything else counted is a button.
-    private static readonly HashSet<string> Groups = ["hpProgress", "foodProgress", "moistrueProgress", "gold", "missionLines", "BuildingPanel", "Joystick", UiNames.Dialog];
+    private static readonly HashSet<string> Groups = ["hpProgress", "foodProgress", "moistrueProgress", "gold", "missionLines", "BuildingPanel", "Joystick", UiNames.Dialog, FpsReadout.NodeName];
 
     // Texts drawn small on purpose: red-dot counts, key labels, the head marks, ticks and counts.
     private static readonly HashSet<string> BadgeParents = [UiNames.RedPoint, HudBindings.LabelName, "food", "water", "done", "consumable_bt"];
 
-    public static TheoryData<string, int, int> States()
+    public static TheoryData<string, int, int, float> States()
     {
-        var data = new TheoryData<string, int, int>();
+        var data = new TheoryData<string, int, int, float>();
         foreach (string state in new[] { "plain", "context", "diy", "flyer", "warnings" })
         {
-            data.Add(state, 1280, 720);
-            data.Add(state, 1920, 1080);
+            foreach (float scale in DesktopSettings.UiScales)
+            {
+                data.Add(state, 1280, 720, scale);
+                data.Add(state, 1920, 1080, scale);
+            }
         }
         return data;
     }
 
     [Theory]
     [MemberData(nameof(States))]
-    public void The_hud_fits_the_screen_without_overlaps(string state, int width, int height)
+    public void The_hud_fits_the_screen_without_overlaps(string state, int width, int height, float uiScale)
     {
         using var world = new HudWorld(debug: true);
         Screen.SetActualSize(width, height);
+        Screen.uiScale = uiScale;
+        DesktopSettings.SetShowFps(true);
         Apply(world, state);
         world.Host.Step(2);
         try
         {
+            Assert.True(world.Node(FpsReadout.NodeName).GetComponent<Text>()!.enabled, "the frame rate is not shown");
+            Assert.True(world.Shown("boxImage") && world.Shown("SmallMap"), "the chest or the minimap is hidden");
             float scale = world.Hud.GetComponentInParent<Canvas>()!.scaleFactor;
             List<(string name, Rect rect, Transform node)> shown = Elements(world.Hud.transform, scale);
             var problems = new List<string>();
@@ -73,11 +81,12 @@ public sealed class HudLayoutTests
                 }
             }
             problems.AddRange(TextProblems(world.Hud.transform));
-            Assert.True(problems.Count == 0, state + " at " + width + "×" + height + ":\n" + string.Join("\n", problems));
+            Assert.True(problems.Count == 0, state + " at " + width + "×" + height + " and " + uiScale * 100f + " %:\n" + string.Join("\n", problems));
         }
         finally
         {
             Screen.SetActualSize(1280, 720);
+            Screen.uiScale = 1f;
         }
     }
 

@@ -79,10 +79,11 @@ internal static class GamePanelLayout
         return panel;
     }
 
-    // The frame-rate readout the desktop settings switch on, top centre, never in the way of a press.
+    // The frame-rate readout the desktop settings switch on, never in the way of a press.
     private static void AddFps(GameObject panel)
     {
-        GameObject fps = PanelKit.Label(panel, FpsReadout.NodeName, "", new Vector2(0f, 510f), new Vector2(300f, 50f), UiTheme.BodyFont, UiTheme.TextLight, TextAnchor.MiddleCenter);
+        // At the top, in the gap between the meters and the menu buttons, which stays free at every scale.
+        GameObject fps = TopLeft(PanelKit.Label(panel, FpsReadout.NodeName, "", Vector2.Zero, new Vector2(240f, 50f), UiTheme.BodyFont, UiTheme.TextLight, TextAnchor.MiddleCenter), Margin + BarWidth + 96f, Margin);
         fps.GetComponent<Text>()!.raycastTarget = false;
         fps.AddComponent<FpsReadout>();
     }
@@ -91,7 +92,7 @@ internal static class GamePanelLayout
     // script's drag presses: "drag CameraDrag/down CameraDrag/up" tilts the camera, left to right turns it.
     private static void AddCameraDrag(GameObject panel)
     {
-        GameObject area = PanelKit.Fill(panel, "CameraDrag", Vector2.Zero, UiTheme.ReferenceResolution, new Color(0f, 0f, 0f, 0f));
+        GameObject area = PanelKit.Screen(panel, "CameraDrag", new Color(0f, 0f, 0f, 0f));
         area.AddComponent<HudCameraDrag>();
         (string name, Vector2 share)[] spots = [("up", new(0.5f, 0.8f)), ("down", new(0.5f, 0.2f)), ("left", new(0.3f, 0.5f)), ("right", new(0.7f, 0.5f))];
         foreach ((string name, Vector2 share) in spots)
@@ -113,7 +114,7 @@ internal static class GamePanelLayout
 
     private static void AddFlash(GameObject panel)
     {
-        GameObject flash = PanelKit.Fill(panel, "hitAnim", Vector2.Zero, UiTheme.ReferenceResolution, Flash);
+        GameObject flash = PanelKit.Screen(panel, "hitAnim", Flash);
         NoRaycast(flash);
         // Clear at rest; the clip flashes it when the player is hit.
         flash.GetComponent<Image>()!.alpha = 0f;

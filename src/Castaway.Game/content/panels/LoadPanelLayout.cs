@@ -18,7 +18,7 @@ internal static class LoadPanelLayout
     public static GameObject Build()
     {
         GameObject root = PanelKit.Root("LoadPanel");
-        PanelKit.Fill(root, "bg", Vector2.Zero, UiTheme.ReferenceResolution, Sea);
+        PanelKit.Screen(root, "bg", Sea);
         PanelKit.Label(root, "title", "荒岛求生", new Vector2(0f, 210f), new Vector2(900f, 180f), 132, MenuPanelLayout.TitleColor, TextAnchor.MiddleCenter);
 
         GameObject tips = PanelKit.Fill(root, "tips", new Vector2(0f, -250f), new Vector2(900f, 76f), UiTheme.ToastFill, 38f);

@@ -11,8 +11,20 @@ namespace Castaway.Game.Content.Panels;
 // nodes placed from their parent's centre, styled from UiTheme.
 internal static class PanelKit
 {
-    public static GameObject Root(string name) =>
-        UINode.Create(name).Size(UiTheme.ReferenceResolution.X, UiTheme.ReferenceResolution.Y).Build();
+    // A panel fills whatever the canvas is in units, so corner-pinned controls reach the real corners at every
+    // interface scale and window shape; at 100 % on a 16:9 window that is the 1920 × 1080 reference.
+    public static GameObject Root(string name) => UINode.Create(name).Stretch().Build();
+
+    // A full-screen layer (backdrop, camera drag area, hit flash) that covers the screen at every scale.
+    public static GameObject Screen(GameObject parent, string name, Color color)
+    {
+        GameObject node = Fill(parent, name, Vector2.Zero, UiTheme.ReferenceResolution, color);
+        RectTransform rect = RectTransform.Of(node);
+        rect.anchorMin = Vector2.Zero;
+        rect.anchorMax = Vector2.One;
+        rect.sizeDelta = Vector2.Zero;
+        return node;
+    }
 
     public static GameObject Node(GameObject parent, string name, Vector2 pos = default, Vector2 size = default) =>
         Place(parent, name, pos, size).Build();
@@ -25,8 +37,7 @@ internal static class PanelKit
     }
 
     // The dimmed full-screen backdrop every modal panel starts with.
-    public static GameObject Backdrop(GameObject parent, string name = "panel") =>
-        Fill(parent, name, Vector2.Zero, UiTheme.ReferenceResolution, UiTheme.Backdrop);
+    public static GameObject Backdrop(GameObject parent, string name = "panel") => Screen(parent, name, UiTheme.Backdrop);
 
     // A framed parchment box; the frame is a slightly larger fill behind it.
     public static GameObject Box(GameObject parent, string name, Vector2 size)

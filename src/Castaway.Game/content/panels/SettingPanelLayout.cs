@@ -77,17 +77,19 @@ internal static class SettingPanelLayout
             PanelKit.Choice(page, "windowSize_" + i, sizes[i], new Vector2(-140f + 260f * i, 180f), new Vector2(240f, 76f));
         }
         Row(page, "界面缩放", 80f);
-        string[] scales = ["75%", "100%", "125%"];
+        string[] scales = ["75%", "90%", "100%"];
         for (int i = 0; i < scales.Length; i++)
         {
             PanelKit.Choice(page, "uiScale_" + i, scales[i], new Vector2(-180f + 220f * i, 80f), choice);
         }
         PanelKit.Switch(page, "showFps", "显示帧率", new Vector2(-370f, -20f), new Vector2(300f, 76f));
-        PanelKit.Label(page, "sizeText", "", new Vector2(200f, -20f), new Vector2(600f, 60f), UiTheme.BodyFont, UiTheme.TextMuted, TextAnchor.MiddleLeft);
+        PanelKit.Label(page, "sizeText", "", new Vector2(100f, -20f), new Vector2(400f, 60f), UiTheme.BodyFont, UiTheme.TextMuted, TextAnchor.MiddleLeft);
+        PanelKit.Button(page, "resetKeys_bt", "恢复默认按键", new Vector2(460f, -20f), UiTheme.ButtonNeutral, new Vector2(260f, 70f));
+        // A click on a row waits for the key that replaces the action's keyboard key.
         node.ScrollView("controls", content =>
         {
             content.With<VerticalLayoutGroup>(layout => layout.spacing = 4f);
-            content.AddChild("0").Size(1160f, 44f).Text("", UiTheme.BodyFont, UiTheme.TextDark, TextAnchor.MiddleLeft);
+            content.AddChild("0").Size(1160f, 44f).Text("", UiTheme.BodyFont, UiTheme.TextDark, TextAnchor.MiddleLeft).With<Button>();
         }, view => view.At(0f, -210f).Size(1200f, 300f).Image(UiTheme.IconFrame));
     }
 

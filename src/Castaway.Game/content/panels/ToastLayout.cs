@@ -16,8 +16,11 @@ internal static class ToastLayout
         Image fill = toast.AddComponent<Image>();
         fill.color = UiTheme.ToastFill;
         fill.cornerRadius = UiTheme.ToastRadius;
+        // A passing message never takes a press meant for what lies under it (a close button, say).
+        fill.raycastTarget = false;
         toast.AddComponent<ToastCtrl>();
-        PanelKit.Label(toast, "Text", "", Vector2.Zero, new Vector2(680f, 84f), UiTheme.BodyFont, UiTheme.TextLight, TextAnchor.MiddleCenter);
+        PanelKit.Label(toast, "Text", "", Vector2.Zero, new Vector2(680f, 84f), UiTheme.BodyFont, UiTheme.TextLight, TextAnchor.MiddleCenter)
+            .GetComponent<Text>()!.raycastTarget = false;
         return toast;
     }
 }
