@@ -15,7 +15,7 @@ namespace Castaway.Game.UI;
 // The in-game screen over the 3D view. Its state is the sum of the bus events it heard; its buttons call the
 // managers directly. Each job lives in a collaborator: the meters, the main buttons, the mission lines, the
 // red points, the button rows and the desktop bindings.
-public class GamePanel : UI_Ctrl, IPressHandler
+public class GamePanel : UI_Ctrl, IPressHandler, ICloneFixup
 {
     public const string AimSprite = "Sprite2D/zhunxin";
     public const string AimOnTargetSprite = "Sprite2D/zhunxin_1";
@@ -80,14 +80,28 @@ public class GamePanel : UI_Ctrl, IPressHandler
     public Transform? propertyImgs;
     public string aimPointSprite = AimSprite;
 
-    internal readonly HudMeters meters = new();
-    internal readonly HudMainButtons mainButtons = new();
-    internal readonly HudMissionLines missions = new();
-    internal readonly HudRedPoints redPoints = new();
-    internal readonly HudButtonRows rows = new();
-    internal readonly HudBindings bindings = new();
-    internal readonly HudFocus focus = new();
-    internal readonly HudPanelKeys panelKeys = new();
+    // Each HUD is a copy of the one template: OnCloned gives every copy helpers of its own, or a HUD made after a
+    // return to the menu would share them with the destroyed one (its buttons, its shown values).
+    internal HudMeters meters = new();
+    internal HudMainButtons mainButtons = new();
+    internal HudMissionLines missions = new();
+    internal HudRedPoints redPoints = new();
+    internal HudButtonRows rows = new();
+    internal HudBindings bindings = new();
+    internal HudFocus focus = new();
+    internal HudPanelKeys panelKeys = new();
+
+    void ICloneFixup.OnCloned(CloneMap map)
+    {
+        meters = new();
+        mainButtons = new();
+        missions = new();
+        redPoints = new();
+        rows = new();
+        bindings = new();
+        focus = new();
+        panelKeys = new();
+    }
     // Main-button redraws asked for, counted so tests see one redraw per dispatch.
     public int mainButtonRedraws;
 

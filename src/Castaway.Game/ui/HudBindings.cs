@@ -66,16 +66,12 @@ internal sealed class HudBindings
 
     public void Find(GamePanel panel)
     {
-        // Every HUD is a copy of the one template and shares this object with it: the buttons and holds of the HUD
-        // before (destroyed on the way back to the menu) must not stand in for this one's.
-        buttons.Clear();
+        // The table is shared by every HUD: a hold left on the HUD before (destroyed on the way back to the menu)
+        // must not go on in this one.
         foreach (HudBinding binding in Table)
         {
             binding.holding = null;
         }
-        holdingCount = 0;
-        hovered = null;
-        labelsDrawn = false;
         hud = panel;
         foreach (Button button in panel.GetComponentsInChildren<Button>(true))
         {

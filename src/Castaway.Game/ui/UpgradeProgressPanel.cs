@@ -8,30 +8,31 @@ using KnapsackModule;
 
 namespace Castaway.Game.UI;
 
-// The short display while a built-in building is upgraded: a filling bar and a turning circle; the new look
-// is put up once it is over.
+// The short display while a built-in building is upgraded: the bar filled by its clip and a turning circle; the
+// clip's end runs the upgrade's completion, and the new look is put up once the display is over.
 public class UpgradeProgressPanel : UI_Ctrl
 {
-    public const float FillSeconds = 2f;
+    public const string ProgressClip = "upgrade_progress";
     public const float ShowSeconds = 4.5f;
 
     public string propName = "平台";
     public Image? progress;
     public Transform? circle;
+    private UIClipPlayer? progressClip;
     private EventCallBack? finishCallBack;
-    private float shown;
 
     protected override void Awake()
     {
         progress = UiNodes.Get<Image>(transform, "scaleImg/progress/fill");
         circle = transform.Find("scaleImg/circle");
+        progressClip = progress?.GetComponent<UIClipPlayer>();
+        progressClip?.onClipEnd.AddListener(OnClipEnd);
     }
 
     public void InitView(PropID propID, string msg, EventCallBack? callBack)
     {
         Init();
         finishCallBack = callBack;
-        shown = 0f;
         propName = "平台";
         Image? icon = UiNodes.Get<Image>(transform, "scaleImg/icon");
         if (propID != PropID.Null && KnapsackManager.GetPropData(propID) is { } prop)
@@ -42,6 +43,23 @@ public class UpgradeProgressPanel : UI_Ctrl
         UiNodes.SetText(UiNodes.Get<Text>(transform, "scaleImg/msg"), msg);
         CancelInvoke();
         Invoke(nameof(Finish), ShowSeconds);
+        if (progressClip == null || !progressClip.Play(ProgressClip))
+        {
+            // Without its bar the upgrade still completes.
+            Debug.LogError("升级进度条缺少动画：" + ProgressClip);
+            OnClipEnd(ProgressClip);
+        }
+    }
+
+    private void OnClipEnd(string clip)
+    {
+        if (clip != ProgressClip)
+        {
+            return;
+        }
+        EventCallBack? done = finishCallBack;
+        finishCallBack = null;
+        done?.Invoke();
     }
 
     protected override void Update()
@@ -49,18 +67,6 @@ public class UpgradeProgressPanel : UI_Ctrl
         if (circle != null)
         {
             Vector3Rotate(circle);
-        }
-        float before = shown;
-        shown += Time.deltaTime;
-        if (progress != null)
-        {
-            progress.fillAmount = Math.Min(shown / FillSeconds, 1f);
-        }
-        if (before < FillSeconds && shown >= FillSeconds)
-        {
-            EventCallBack? done = finishCallBack;
-            finishCallBack = null;
-            done?.Invoke();
         }
     }
 

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Castaway.Engine;
+using Castaway.Engine.UI;
 using Castaway.Game.Building;
 using Castaway.Game.Core;
 using Castaway.Game.Data;
@@ -129,6 +130,33 @@ public sealed class CampStationsTests
         Assert.True(camp.ShownIn(Panel, "scaleImg/ymj"));
         Assert.False(camp.ShownIn(Panel, "scaleImg/upgrade_bt"));
         Assert.Equal(9, camp.Record.mountListCount);
+    }
+
+    [Fact]
+    public void The_upgrade_display_fills_its_bar_by_its_clip_and_completes_at_the_clips_end()
+    {
+        using var camp = new CampWorld();
+        int done = 0;
+        UIManager.instance!.ShowUpgradeProgressPanel(PropID.B_Rail, "升级兽栏", () => done++);
+        Image bar = camp.Panel(PathData.UIPanel_UpgradeProgressPanel).Find("scaleImg/progress/fill")!.GetComponent<Image>()!;
+        Assert.True(bar.GetComponent<UIClipPlayer>()!.IsPlaying(UpgradeProgressPanel.ProgressClip));
+        camp.Host.StepSeconds(1f);
+        Assert.InRange(bar.fillAmount, 0.4f, 0.6f);
+        Assert.Equal(0, done);
+        camp.Host.StepSeconds(1.1f);
+        Assert.Equal(1f, bar.fillAmount);
+        Assert.Equal(1, done);
+        Assert.True(camp.PanelShown(PathData.UIPanel_UpgradeProgressPanel));
+        camp.Host.StepSeconds(2.5f);
+        Assert.False(camp.PanelShown(PathData.UIPanel_UpgradeProgressPanel));
+        Assert.Equal(1, done);
+
+        // Shown again, the bar starts empty and the new completion runs once.
+        UIManager.instance.ShowUpgradeProgressPanel(PropID.Null, "升级", () => done += 10);
+        camp.Host.Step();
+        Assert.True(bar.fillAmount < 0.1f);
+        camp.Host.StepSeconds(2.2f);
+        Assert.Equal(11, done);
     }
 
     [Fact]

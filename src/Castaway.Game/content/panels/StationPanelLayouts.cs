@@ -107,6 +107,7 @@ internal static class StationPanelLayouts
         bar.type = ImageType.Filled;
         bar.fillMethod = FillMethod.Horizontal;
         bar.fillAmount = 0f;
+        fill.AddComponent<UIClipPlayer>();
         return root;
     }
 
