@@ -77,7 +77,6 @@ public sealed class GuideCues
             case 2 when propID == PropID.W_Rock_Axe && recipe && Sub == 2:
             case 4 when propID == PropID.W_Rock_PickAxe && recipe && Sub == 2:
             case 6 when propID == PropID.B_WorkBench && recipe && Sub == 2:
-            case 7 when propID == PropID.B_WorkBench && !recipe && Sub == 1:
             case 11 when propID == PropID.B_CampingFrame && recipe && Sub == 2 && guide.CheckMakeData(11, PropID.B_CampingFrame):
             case GuidanceMananger.LastStep when propID == PropID.C_Barbecue && recipe && Sub == 1 && guide.CheckMakeData(GuidanceMananger.LastStep, PropID.C_Barbecue):
                 Target(slot);
@@ -88,6 +87,11 @@ public sealed class GuideCues
                 {
                     guide.MoveFinger(slot.transform.position, column.position);
                 }
+                break;
+            // The knapsack's opening puts step 7 at its first sub-step; the pocket may draw just before or after.
+            case 7 when propID == PropID.B_WorkBench && !recipe && Sub <= 1:
+                guide.currentStep = 1;
+                Target(slot);
                 break;
             case 10 when propID == PropID.C_Berry && !recipe && Sub <= 2 && TamingOpen() && !IsSelected(slot):
                 if (guide.setTarget != slot)

@@ -68,5 +68,34 @@ public sealed class TutorialWalkthroughTests
         Assert.Equal(3, w.Step);
         Assert.Equal(PropID.W_Rock_Axe, w.Module.saveWeapon?.propID);
 
+        // Wood from the pines, then the pickaxe.
+        Assert.Equal("D_Pine_Tree", w.Guidance._guideTarget?.name);
+        w.Repeat("chop", () => w.Done(5), 12);
+        w.Claim();
+        Assert.Equal(4, w.Step);
+        w.Play("craft-tab");
+        Assert.Equal(PropID.W_Rock_PickAxe, w.Guidance.setTarget?.GetComponent<ItemGrid>()?.GetItemGridData()?.propID);
+        w.Play("pickaxe");
+        w.Claim();
+        w.Play("close-frame");
+        Assert.Equal(5, w.Step);
+
+        // Iron ore, then the workbench.
+        Assert.Equal("D_IronOrg_S", w.Guidance._guideTarget?.name);
+        w.Repeat("mine", () => w.Done(7), 12);
+        w.Claim();
+        Assert.Equal(6, w.Step);
+        w.Play("workbench-tab");
+        Assert.Equal(PropID.B_WorkBench, w.Guidance.setTarget?.GetComponent<ItemGrid>()?.GetItemGridData()?.propID);
+        w.Play("workbench");
+        w.Claim();
+        w.Play("close-frame");
+        Assert.Equal(7, w.Step);
+
+        // The workbench placed at the camp.
+        w.Play("camp");
+        w.Play("place-workbench");
+        output.WriteLine("sub " + w.Guidance.currentStep + " target " + w.Guidance.setTarget?.name + " at " + w.Pocket.propDataList.FindIndex(e => e.propID == PropID.B_WorkBench));
+
     }
 }
