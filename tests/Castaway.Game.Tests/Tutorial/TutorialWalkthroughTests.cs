@@ -95,7 +95,9 @@ public sealed class TutorialWalkthroughTests
         // The workbench placed at the camp.
         w.Play("camp");
         w.Play("place-workbench");
-        output.WriteLine("sub " + w.Guidance.currentStep + " target " + w.Guidance.setTarget?.name + " at " + w.Pocket.propDataList.FindIndex(e => e.propID == PropID.B_WorkBench));
+        var bm = Castaway.Game.Building.BuildMananger.instance!;
+        output.WriteLine("pickup " + bm.isPickUp + " canPut " + bm.canPut + " obj " + bm.currentObj?.name + " player " + w.Player.transform.position + " toasts " + string.Join("|", w.game.Toasts()));
+        output.WriteLine("sub " + w.Guidance.currentStep + " buildings " + string.Join(",", w.Module.buildData.Select(b => b.propID)) + " done " + w.Done(9));
 
     }
 }
