@@ -1,6 +1,7 @@
 using Castaway.Engine;
 using Castaway.Game.Core;
 using Castaway.Game.Data;
+using Castaway.Game.Mounts;
 using Castaway.Game.UI;
 using KnapsackModule;
 
@@ -36,7 +37,7 @@ public sealed class GuideCues
                 SlotReleased(propID, source);
                 break;
             case GuideCue.SlotClicked:
-                SlotClicked(propID);
+                SlotClicked(propID, source);
                 break;
             case GuideCue.BuildingUsed when Step == 11:
                 guide.HideFinger();
@@ -93,7 +94,7 @@ public sealed class GuideCues
                 guide.currentStep = 1;
                 Target(slot);
                 break;
-            case 10 when propID == PropID.C_Berry && !recipe && Sub <= 2 && TamingOpen() && !IsSelected(slot):
+            case 10 when propID == PropID.C_Berry && !recipe && Sub <= 2 && InTaming(slot) && !IsSelected(slot):
                 if (guide.setTarget != slot)
                 {
                     guide.SetGuideTarget(slot, false);
@@ -122,9 +123,9 @@ public sealed class GuideCues
         }
     }
 
-    private void SlotClicked(PropID propID)
+    private void SlotClicked(PropID propID, GameObject? slot)
     {
-        if (Step == 10 && propID >= PropID.C_Berry && propID <= PropID.C_DinosaurEgg && TamingOpen())
+        if (Step == 10 && propID >= PropID.C_Berry && propID <= PropID.C_DinosaurEgg && InTaming(slot))
         {
             guide.ShowFinger(guide.StepImage(3));
             guide.currentStep++;
@@ -190,7 +191,8 @@ public sealed class GuideCues
     private static PropID SlotItem(GameObject? slot) =>
         slot?.GetComponentInParent<ItemGrid>()?.GetItemGridData()?.propID ?? PropID.Null;
 
-    private static bool TamingOpen() => UIManager.instance?.GetExistUIPanel(PathData.UIPanel_TameZooPanel) is { activeInHierarchy: true };
+    // Asked of the slot itself: on its first opening the taming panel draws before the panel manager lists it.
+    private static bool InTaming(GameObject? slot) => slot != null && slot.GetComponentInParent<TameZooPanel>() != null;
 
     private static bool FrameOpen() => UIManager.instance?.GetExistUIPanel(PathData.UIPanel_CoreSystemPanel) is { activeInHierarchy: true };
 

@@ -95,9 +95,17 @@ public sealed class TutorialWalkthroughTests
         // The workbench placed at the camp.
         w.Play("camp");
         w.Play("place-workbench");
-        var bm = Castaway.Game.Building.BuildMananger.instance!;
-        output.WriteLine("pickup " + bm.isPickUp + " canPut " + bm.canPut + " obj " + bm.currentObj?.name + " player " + w.Player.transform.position + " toasts " + string.Join("|", w.game.Toasts()));
-        output.WriteLine("sub " + w.Guidance.currentStep + " buildings " + string.Join(",", w.Module.buildData.Select(b => b.propID)) + " done " + w.Done(9));
+        w.Claim();
+        Assert.Equal(10, w.Step);
+        Assert.Contains(w.game.SavedProgress()["buildData"]!.AsArray(), b => (int)b!["propID"]! == (int)PropID.B_WorkBench);
 
+        // A DODO knocked down and tamed with berries.
+        w.Play("dodo-camp");
+        w.Play("face-dodos");
+        w.KnockDown(PropID.Z_DODO);
+        w.game.Host.StepSeconds(0.5f);
+        output.WriteLine("sub " + w.Guidance.currentStep + " target " + w.Guidance.setTarget?.name + " berries " + w.Count(PropID.C_Berry));
+        w.Play("tame-open");
+        output.WriteLine("sub " + w.Guidance.currentStep + " target " + w.Guidance.setTarget?.name);
     }
 }

@@ -92,6 +92,7 @@ internal sealed class Walkthrough : IDisposable
         for (int round = 0; round < 30 && Player.currentEnemy is not { isDying: true } enemy; round++)
         {
             Play(round % 4 == 0 ? "dodo" : "hit");
+            Console.WriteLine("round " + round + " enemy " + Player.currentEnemy?.name + " hp " + Player.currentEnemy?.hp + " dying " + Player.currentEnemy?.isDying + " state " + Player.currentEnemy?.AIState + " d " + (Player.currentEnemy == null ? -1 : System.Numerics.Vector3.Distance(Player.currentEnemy.transform.position, Player.transform.position)));
         }
         Assert.True(Player.currentEnemy is { isDying: true } fallen && fallen.prop == kind, "no " + kind + " lies dying");
     }
