@@ -106,6 +106,12 @@ public sealed class TutorialWalkthroughTests
         w.game.Host.StepSeconds(0.5f);
         output.WriteLine("sub " + w.Guidance.currentStep + " target " + w.Guidance.setTarget?.name + " berries " + w.Count(PropID.C_Berry));
         w.Play("tame-open");
-        output.WriteLine("sub " + w.Guidance.currentStep + " target " + w.Guidance.setTarget?.name);
+        Assert.Equal(2, w.Guidance.currentStep);
+        w.Play("choose-berry");
+        Assert.Equal(3, w.Guidance.currentStep);
+        w.Repeat("feed", () => w.Done(10), 20);
+        w.Claim();
+        Assert.Equal(11, w.Step);
+        output.WriteLine("mounts " + string.Join(",", w.Module.MountSaveDataList.Select(m => m.propID)));
     }
 }
