@@ -164,6 +164,12 @@ public sealed class GuideCues
     {
         if (Step == 11)
         {
+            // With the camping frame taken the step goes on in the knapsack, as it resumes after a reload.
+            KnapsackManager? store = KnapsackManager.instance;
+            if (store?.Knapsack_Pocket != null && store.GetPropCount(store.Knapsack_Pocket, PropID.B_CampingFrame) > 0)
+            {
+                guide.currentStep = 6;
+            }
             guide.ShowFinger(guide.HudButton(GuidanceMananger.KnapsackButton));
         }
         else if (Step == GuidanceMananger.LastStep)

@@ -112,6 +112,14 @@ public sealed class TutorialWalkthroughTests
         w.Repeat("feed", () => w.Done(10), 20);
         w.Claim();
         Assert.Equal(11, w.Step);
-        output.WriteLine("mounts " + string.Join(",", w.Module.MountSaveDataList.Select(m => m.propID)));
+        Assert.Contains(w.Module.MountSaveDataList, m => m.propID == PropID.Z_DODO);
+
+        // The camping frame made at the workbench and put down.
+        w.Play("to-workbench");
+        output.WriteLine("sub " + w.Guidance.currentStep + " finger " + w.Guidance.fingerImg?.gameObject.activeSelf);
+        w.Play("open-station");
+        Assert.Equal("okBtn", w.Guidance.setTarget?.name);
+        w.Play("camping-frame");
+        output.WriteLine("sub " + w.Guidance.currentStep + " frame " + w.Count(PropID.B_CampingFrame) + " finger " + w.Guidance.fingerImg?.gameObject.activeSelf);
     }
 }
