@@ -120,6 +120,9 @@ public sealed class TutorialWalkthroughTests
         w.Play("open-station");
         Assert.Equal("okBtn", w.Guidance.setTarget?.name);
         w.Play("camping-frame");
-        output.WriteLine("sub " + w.Guidance.currentStep + " frame " + w.Count(PropID.B_CampingFrame) + " finger " + w.Guidance.fingerImg?.gameObject.activeSelf);
+        Assert.Equal(6, w.Guidance.currentStep);
+        Assert.Equal(11, w.Pocket.propDataList.FindIndex(e => e.propID == PropID.B_CampingFrame));
+        w.Play("place-frame");
+        output.WriteLine("sub " + w.Guidance.currentStep + " built " + w.Done(11) + " toasts " + string.Join("|", w.game.Toasts()));
     }
 }
