@@ -123,6 +123,16 @@ public sealed class TutorialWalkthroughTests
         Assert.Equal(6, w.Guidance.currentStep);
         Assert.Equal(11, w.Pocket.propDataList.FindIndex(e => e.propID == PropID.B_CampingFrame));
         w.Play("place-frame");
-        output.WriteLine("sub " + w.Guidance.currentStep + " built " + w.Done(11) + " toasts " + string.Join("|", w.game.Toasts()));
+        w.Claim();
+        Assert.Equal(12, w.Step);
+
+        // Meat roasted on the camping frame ends the tutorial.
+        w.Play("to-frame");
+        output.WriteLine("sub " + w.Guidance.currentStep + " target " + w.Guidance.setTarget?.name + " meat " + w.Count(PropID.C_Raw));
+        w.Play("roast");
+        output.WriteLine("roast " + w.Done(12));
+        w.Claim();
+        Assert.Equal(13, w.Step);
+        Assert.Equal([13, 14, 15], w.Module.currentMissionList);
     }
 }
