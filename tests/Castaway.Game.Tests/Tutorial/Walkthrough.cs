@@ -46,10 +46,6 @@ internal sealed class Walkthrough : IDisposable
         PutAwayOffers();
         played.Add(section);
         string? error = Run(sections[section]);
-        if (error != null && GameScene.instance?.player is { } p)
-        {
-            Console.WriteLine("current " + p.currentProp3D?.name + " " + p.currentProp3D?.transform.position + " player " + p.transform.position + " pick " + (GameScene.instance.gamePanel?.pickUpButton?.activeInHierarchy));
-        }
         Assert.True(error == null, section + ": " + error + " (step " + Step + "." + (GuidanceMananger.instance?.currentStep ?? -1) + ")");
     }
 
@@ -92,7 +88,6 @@ internal sealed class Walkthrough : IDisposable
         for (int round = 0; round < 30 && Player.currentEnemy is not { isDying: true } enemy; round++)
         {
             Play(round % 4 == 0 ? "dodo" : "hit");
-            Console.WriteLine("round " + round + " enemy " + Player.currentEnemy?.name + " hp " + Player.currentEnemy?.hp + " dying " + Player.currentEnemy?.isDying + " state " + Player.currentEnemy?.AIState + " d " + (Player.currentEnemy == null ? -1 : System.Numerics.Vector3.Distance(Player.currentEnemy.transform.position, Player.transform.position)));
         }
         Assert.True(Player.currentEnemy is { isDying: true } fallen && fallen.prop == kind, "no " + kind + " lies dying");
     }
