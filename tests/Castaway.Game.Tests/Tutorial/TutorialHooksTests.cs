@@ -93,4 +93,29 @@ public sealed class TutorialHooksTests
         Assert.False(guidance.fingerImg!.gameObject.activeSelf);
         Assert.Equal(subAfter, guidance.currentStep);
     }
+
+    // The tabbed frame closed at steps 2 and 6 before the stone axe or the workbench was made: the hole leaves
+    // the screen it stood on, the step stays and starts again with the finger on the make button.
+    [Theory]
+    [InlineData(2)]
+    [InlineData(6)]
+    public void ClosingTheFrameBeforeTheItemIsMadeStartsTheStepAgain(int step)
+    {
+        using var world = new MissionWorld();
+        GuidanceMananger guidance = world.Guidance;
+        world.Module.guideStep = step;
+        guidance.NextGuideStep(false);
+        world.UI.ShowCoreSystemPanel(PathData.UIPanel_MakePanel);
+        world.StepSeconds(1f);
+        Assert.Equal(1, guidance.currentStep);
+        Assert.True(guidance._image!.enabled);
+
+        world.Press(PathData.UIPanel_CoreSystemPanel, "close_bt");
+        world.StepSeconds(0.2f);
+
+        Assert.Equal(step, world.Module.guideStep);
+        Assert.Equal(0, guidance.currentStep);
+        Assert.False(guidance._image.enabled);
+        Assert.True(guidance.fingerImg!.gameObject.activeSelf);
+    }
 }
