@@ -1,6 +1,7 @@
 using Castaway.Engine;
 using Castaway.Game.Core;
 using Castaway.Game.Data;
+using Castaway.Game.Mounts;
 using Castaway.Game.UI;
 using KnapsackModule;
 
@@ -36,7 +37,7 @@ public sealed class GuideCues
                 SlotReleased(propID, source);
                 break;
             case GuideCue.SlotClicked:
-                SlotClicked(propID);
+                SlotClicked(propID, source);
                 break;
             case GuideCue.BuildingUsed when Step == 11:
                 guide.HideFinger();
@@ -77,7 +78,6 @@ public sealed class GuideCues
             case 2 when propID == PropID.W_Rock_Axe && recipe && Sub == 2:
             case 4 when propID == PropID.W_Rock_PickAxe && recipe && Sub == 2:
             case 6 when propID == PropID.B_WorkBench && recipe && Sub == 2:
-            case 7 when propID == PropID.B_WorkBench && !recipe && Sub == 1:
             case 11 when propID == PropID.B_CampingFrame && recipe && Sub == 2 && guide.CheckMakeData(11, PropID.B_CampingFrame):
             case GuidanceMananger.LastStep when propID == PropID.C_Barbecue && recipe && Sub == 1 && guide.CheckMakeData(GuidanceMananger.LastStep, PropID.C_Barbecue):
                 Target(slot);
@@ -89,7 +89,12 @@ public sealed class GuideCues
                     guide.MoveFinger(slot.transform.position, column.position);
                 }
                 break;
-            case 10 when propID == PropID.C_Berry && !recipe && Sub <= 2 && TamingOpen() && !IsSelected(slot):
+            // The knapsack's opening puts step 7 at its first sub-step; the pocket may draw just before or after.
+            case 7 when propID == PropID.B_WorkBench && !recipe && Sub <= 1:
+                guide.currentStep = 1;
+                Target(slot);
+                break;
+            case 10 when propID == PropID.C_Berry && !recipe && Sub <= 2 && InTaming(slot) && !IsSelected(slot):
                 if (guide.setTarget != slot)
                 {
                     guide.SetGuideTarget(slot, false);
@@ -118,9 +123,9 @@ public sealed class GuideCues
         }
     }
 
-    private void SlotClicked(PropID propID)
+    private void SlotClicked(PropID propID, GameObject? slot)
     {
-        if (Step == 10 && propID >= PropID.C_Berry && propID <= PropID.C_DinosaurEgg && TamingOpen())
+        if (Step == 10 && propID >= PropID.C_Berry && propID <= PropID.C_DinosaurEgg && InTaming(slot))
         {
             guide.ShowFinger(guide.StepImage(3));
             guide.currentStep++;
@@ -159,6 +164,12 @@ public sealed class GuideCues
     {
         if (Step == 11)
         {
+            // With the camping frame taken the step goes on in the knapsack, as it resumes after a reload.
+            KnapsackManager? store = KnapsackManager.instance;
+            if (store?.Knapsack_Pocket != null && store.GetPropCount(store.Knapsack_Pocket, PropID.B_CampingFrame) > 0)
+            {
+                guide.currentStep = 6;
+            }
             guide.ShowFinger(guide.HudButton(GuidanceMananger.KnapsackButton));
         }
         else if (Step == GuidanceMananger.LastStep)
@@ -186,7 +197,8 @@ public sealed class GuideCues
     private static PropID SlotItem(GameObject? slot) =>
         slot?.GetComponentInParent<ItemGrid>()?.GetItemGridData()?.propID ?? PropID.Null;
 
-    private static bool TamingOpen() => UIManager.instance?.GetExistUIPanel(PathData.UIPanel_TameZooPanel) is { activeInHierarchy: true };
+    // Asked of the slot itself: on its first opening the taming panel draws before the panel manager lists it.
+    private static bool InTaming(GameObject? slot) => slot != null && slot.GetComponentInParent<TameZooPanel>() != null;
 
     private static bool FrameOpen() => UIManager.instance?.GetExistUIPanel(PathData.UIPanel_CoreSystemPanel) is { activeInHierarchy: true };
 

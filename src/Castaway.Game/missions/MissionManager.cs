@@ -233,18 +233,24 @@ public class MissionManager : Behaviour
         AddMissionID();
         Save();
         EventListener.Dispatch(PathData.Event_UpdateGamePanelMissionItems);
-        if (mission.dialog.Length > 0)
-        {
-            string[] lines = [.. mission.dialog];
-            StartCoroutine(ShowDialogLater(lines));
-        }
+        StartCoroutine(AfterClaim(id, [.. mission.dialog]));
         return true;
     }
 
-    private static System.Collections.IEnumerator ShowDialogLater(string[] lines)
+    // The story lines of the claimed mission; the first claim also puts the side-bar prompt away, in front,
+    // as a game not launched from the host's side bar does (the desktop never is).
+    private static System.Collections.IEnumerator AfterClaim(int id, string[] lines)
     {
         yield return new WaitForSeconds(DialogDelay);
-        UIManager.instance?.ShowDialogPanel(lines);
+        if (lines.Length > 0)
+        {
+            UIManager.instance?.ShowDialogPanel(lines);
+        }
+        if (id == 0 && GameScene.instance?.gamePanel?.tiktok is { } prompt)
+        {
+            prompt.SetActive(false);
+            prompt.transform.SetAsLastSibling();
+        }
     }
 
     public static string ProgressText(MissionData mission) =>

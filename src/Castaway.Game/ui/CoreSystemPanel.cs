@@ -136,16 +136,24 @@ public class CoreSystemPanel : UI_Ctrl
             gameObject.SetActive(false);
         }
         KnapsackManager? store = KnapsackManager.instance;
-        if (GuideStep == 2)
+        int step = GuideStep;
+        bool made = step switch
         {
-            if (Holds(store?.Knapsack_Pocket) || Holds(store?.Knapsack_EquipmentColumn))
-            {
-                GameHooks.instance.guidance.nextGuideStep.call(true);
-            }
-        }
-        else if (GuideStep == 6)
+            2 => Holds(store?.Knapsack_Pocket) || Holds(store?.Knapsack_EquipmentColumn),
+            4 => Holds(store?.Knapsack_Pocket, PropID.W_Rock_PickAxe),
+            6 => Holds(store?.Knapsack_Pocket, PropID.B_WorkBench),
+            _ => true,
+        };
+        if (step is 2 or 6 && made)
         {
             GameHooks.instance.guidance.nextGuideStep.call(true);
+        }
+        else if (!made)
+        {
+            // Closed before the step's item was made: the hole would stay on a control that is gone and swallow
+            // every touch, so the step starts again from the make button.
+            GameHooks.instance.guidance.hideGuidePanel.call();
+            GameHooks.instance.guidance.nextGuideStep.call(false);
         }
     }
 
@@ -196,6 +204,6 @@ public class CoreSystemPanel : UI_Ctrl
 
     private static int GuideStep => DataManager.instance?.saveModuleData.guideStep ?? -1;
 
-    private static bool Holds(KnapsackData? container) =>
-        container != null && KnapsackManager.instance != null && KnapsackManager.instance.GetPropCount(container, PropID.W_Rock_Axe) > 0;
+    private static bool Holds(KnapsackData? container, PropID item = PropID.W_Rock_Axe) =>
+        container != null && KnapsackManager.instance != null && KnapsackManager.instance.GetPropCount(container, item) > 0;
 }

@@ -61,6 +61,8 @@ public class GamePanel : UI_Ctrl, IPressHandler, ICloneFixup
     public GameObject? giftBag_bts;
     public GameObject? switchView_bt;
     public GameObject? debug_bt;
+    // The host platform's side-bar prompt; the desktop build has none unless a layout brings one.
+    public GameObject? tiktok;
     public string[] freeMountSp = ["Sprite2D/Z_Pterosaur", "Sprite2D/Z_Triceratops", "Sprite2D/Z_T_Rex"];
     public GameObject? freeMount_bt;
     public GameObject? missionLines;

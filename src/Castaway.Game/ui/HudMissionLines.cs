@@ -74,6 +74,7 @@ internal sealed class HudMissionLines
             }
             // The missions keep a finished mission to one open reward however often the lines redraw; its claim
             // pays once, moves the tutorial on and redraws the lines.
+            hud.lastMissionID = mission.id;
             MissionManager.instance?.ShowMissionReward(mission.id);
         }
         if (drawn == 0)

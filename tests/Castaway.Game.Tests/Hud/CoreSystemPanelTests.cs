@@ -77,17 +77,18 @@ public sealed class CoreSystemPanelTests
     [Theory]
     [InlineData(2, true, true)]
     [InlineData(2, false, false)]
-    [InlineData(6, false, true)]
+    [InlineData(6, false, false)]
+    [InlineData(6, true, true)]
     [InlineData(4, true, false)]
-    public void Closing_moves_the_tutorial_at_steps_two_and_six(int step, bool axe, bool moves)
+    public void Closing_moves_the_tutorial_at_steps_two_and_six(int step, bool made, bool moves)
     {
         using HudWorld world = World();
         int steps = 0;
-        GameHooks.instance.guidance.nextGuideStep.Provide(world, _ => steps++);
+        GameHooks.instance.guidance.nextGuideStep.Provide(world, isAdd => steps += isAdd ? 1 : 0);
         world.Record.guideStep = step;
-        if (axe)
+        if (made)
         {
-            KnapsackManager.instance!.AddProp(KnapsackManager.instance.Knapsack_Pocket!, PropID.W_Rock_Axe, 1, false);
+            KnapsackManager.instance!.AddProp(KnapsackManager.instance.Knapsack_Pocket!, step == 6 ? PropID.B_WorkBench : PropID.W_Rock_Axe, 1, false);
         }
         world.Click("make_bt");
         ((IScriptClickable)Frame.transform.Find("close_bt")!.GetComponent<Button>()!).ScriptClick();

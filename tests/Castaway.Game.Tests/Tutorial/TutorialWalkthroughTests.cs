@@ -1,42 +1,56 @@
 using Castaway.Engine;
+using Castaway.Game.Building;
 using Castaway.Game.Data;
-using Castaway.Game.Core;
 using Castaway.Game.Missions;
 using Castaway.Game.Tests.Panels;
+using Castaway.Game.Tests.Spine;
 using Castaway.Game.UI;
 using JsonDataModule;
 using KnapsackModule;
-using Xunit.Abstractions;
 
 namespace Castaway.Game.Tests.Tutorial;
 
 [Collection(GameWorldCollection.Name)]
 public sealed class TutorialWalkthroughTests
 {
-    private readonly ITestOutputHelper output;
-
-    public TutorialWalkthroughTests(ITestOutputHelper output) => this.output = output;
-
+    // The first quarter hour of a new game, played by `.ci/play-tutorial.txt` as a player would: walk, gather,
+    // craft, equip, hunt, take loot, tame, build, cook. After each part the tutorial stands where it should.
     [Fact]
-    public void ANewGamePlaysThroughTheTutorialToItsEnd()
+    public void ANewGamePlaysThroughTheTutorialToItsEnd_AndContinuesThere()
     {
-        using var w = new Walkthrough();
+        using var folder = new TempFolder();
+        using (var w = new Walkthrough(folder.Path))
+        {
+            PlayTutorial(w);
+            w.Play("quit");
+        }
+
+        using var again = new Walkthrough(folder.Path);
+        again.sections["continue"] = File.ReadAllText(Path.Combine(TutorialScript.RepoRoot(), ".ci", "play-tutorial-continue.txt")).Replace("quit", "");
+        again.Play("continue");
+        Assert.Equal(13, again.Step);
+        Assert.Equal([13, 14, 15], again.Module.currentMissionList);
+        Assert.Contains(again.Module.buildData, b => b.propID == PropID.B_CampingFrame);
+        Assert.Contains(again.Module.MountSaveDataList, m => m.propID == PropID.Z_DODO);
+        Assert.False(again.Guidance._image!.enabled);
+    }
+
+    private static void PlayTutorial(Walkthrough w)
+    {
+        // Step 8: the nearest berry bush tracked, its berries picked.
         w.Play("start");
         Assert.Equal(8, w.Step);
         Assert.Equal([0], w.Module.currentMissionList);
-        GameObject? target = w.Guidance._guideTarget;
-        Assert.Equal("D_Berry_Tree", target?.name);
-        Assert.Equal(GuidanceMananger.TutorialMarker, MapMarkers.Name(target!));
-
+        Assert.Equal("D_Berry_Tree", w.Guidance._guideTarget?.name);
+        Assert.Equal(GuidanceMananger.TutorialMarker, MapMarkers.Name(w.Guidance._guideTarget!));
         w.Play("berries");
-        w.Repeat("pick", () => w.Count(PropID.C_Berry) >= 3, 6);
-        output.WriteLine("berries " + w.Count(PropID.C_Berry) + " progress " + MissionManager.Progress(MissionManager.Mission(0)!) + " state " + w.Module.everyDayMissionList[0]);
+        w.Repeat("pick", () => w.Done(0), 6);
         w.Claim();
         Assert.Equal(9, w.Step);
         Assert.Equal(100, w.Module.gold);
         Assert.Equal(3, w.Count(PropID.C_Water));
 
-        // A DODO knocked down, its loot taken: the book has it and the tutorial reaches its first steps.
+        // Step 9: no DODO is out yet, so the tracker leads to their spawn point; one knocked down and looted.
         Assert.Equal("Spawn_Dodo_Camp", w.Guidance._guideTarget?.name);
         w.Play("dodo-camp");
         w.KnockDown(PropID.Z_DODO);
@@ -47,9 +61,9 @@ public sealed class TutorialWalkthroughTests
         Assert.Equal(0, w.Step);
         int dodo = PropData.MapAssetsZooData.ToList().FindIndex(z => z.prop == PropID.Z_DODO);
         Assert.Equal(1, w.Module.zooItemBookList[dodo]);
-    
 
-        // Branches from the bushes, then stones.
+        // Steps 0 and 1: branches from the bushes, then stones.
+        Assert.Equal("D_Bush", w.Guidance._guideTarget?.name);
         w.Repeat("bush", () => w.Done(2), 8);
         w.Claim();
         Assert.Equal(1, w.Step);
@@ -57,16 +71,90 @@ public sealed class TutorialWalkthroughTests
         w.Claim();
         Assert.Equal(2, w.Step);
 
+        // Step 2: the circle leads through the crafting panel to the stone axe, which is worn.
         w.Play("craft");
         Assert.Equal(2, w.Guidance.currentStep);
-        Assert.Equal(PropID.W_Rock_Axe, w.Guidance.setTarget?.GetComponent<ItemGrid>()?.GetItemGridData()?.propID);
+        Assert.Equal(PropID.W_Rock_Axe, TargetItem(w));
         w.Play("axe");
-        output.WriteLine("sub " + w.Guidance.currentStep + " axe " + w.Count(PropID.W_Rock_Axe) + " reward " + Walkthrough.Shown(PathData.UIPanel_RewardPanel));
+        Assert.Equal(1, w.Count(PropID.W_Rock_Axe));
         w.Claim();
         Assert.Equal(5, w.Guidance.currentStep);
         w.Play("equip");
         Assert.Equal(3, w.Step);
         Assert.Equal(PropID.W_Rock_Axe, w.Module.saveWeapon?.propID);
 
+        // Steps 3 and 4: wood from the pines, then the pickaxe.
+        Assert.Equal("D_Pine_Tree", w.Guidance._guideTarget?.name);
+        w.Repeat("chop", () => w.Done(5), 12);
+        w.Claim();
+        Assert.Equal(4, w.Step);
+        w.Play("craft-tab");
+        Assert.Equal(PropID.W_Rock_PickAxe, TargetItem(w));
+        w.Play("pickaxe");
+        w.Claim();
+        w.Play("close-frame");
+        Assert.Equal(5, w.Step);
+
+        // Steps 5 and 6: iron ore, then the workbench, which moves on only when the frame closes.
+        Assert.Equal("D_IronOrg_S", w.Guidance._guideTarget?.name);
+        w.Repeat("mine", () => w.Done(7), 12);
+        w.Claim();
+        Assert.Equal(6, w.Step);
+        w.Play("workbench-tab");
+        Assert.Equal(PropID.B_WorkBench, TargetItem(w));
+        w.Play("workbench");
+        w.Claim();
+        Assert.Equal(6, w.Step);
+        w.Play("close-frame");
+        Assert.Equal(7, w.Step);
+
+        // Step 7: the workbench from the knapsack put down at the camp, and saved there.
+        w.Play("camp");
+        w.Play("place-workbench");
+        Assert.False(BuildMananger.instance!.isPickUp, "the workbench is still carried");
+        w.Claim();
+        Assert.Equal(10, w.Step);
+        Assert.Contains(w.game.SavedProgress()["buildData"]!.AsArray(), b => (int)b!["propID"]! == (int)PropID.B_WorkBench);
+
+        // Step 10: a DODO knocked down and fed berries until it joins the roster.
+        w.Play("dodo-camp");
+        w.Play("face-dodos");
+        w.KnockDown(PropID.Z_DODO);
+        w.game.Host.StepSeconds(0.5f);
+        Assert.Equal(GuidanceMananger.TameButton, w.Guidance.setTarget?.name);
+        w.Play("tame-open");
+        Assert.Equal(2, w.Guidance.currentStep);
+        Assert.Equal(PropID.C_Berry, w.Pocket.propDataList[0].propID);
+        w.Play("choose-berry");
+        Assert.Equal(3, w.Guidance.currentStep);
+        w.Repeat("feed", () => w.Done(10), 20);
+        w.Claim();
+        Assert.Equal(11, w.Step);
+        Assert.Contains(w.Module.MountSaveDataList, m => m.propID == PropID.Z_DODO);
+
+        // Step 11: the camping frame made at the workbench, taken, and put down from the knapsack.
+        w.Play("to-workbench");
+        Assert.Equal(2, w.Guidance.currentStep);
+        w.Play("open-station");
+        Assert.Equal("okBtn", w.Guidance.setTarget?.name);
+        w.Play("camping-frame");
+        Assert.Equal(6, w.Guidance.currentStep);
+        Assert.Equal(11, w.Pocket.propDataList.FindIndex(e => e.propID == PropID.B_CampingFrame));
+        w.Play("place-frame");
+        Assert.True(w.Done(11), "the camping frame was not put down");
+        w.Claim();
+        Assert.Equal(12, w.Step);
+
+        // Step 12: meat roasted on the camping frame ends the tutorial.
+        w.Play("to-frame");
+        w.Play("roast");
+        w.Claim();
+        Assert.Equal(13, w.Step);
+        Assert.Equal([13, 14, 15], w.Module.currentMissionList);
+        Assert.False(w.Guidance._image!.enabled);
+        Assert.False(w.Guidance.tipsText!.transform.parent!.gameObject.activeSelf);
+        Assert.Null(w.Guidance._guideTarget);
     }
+
+    private static PropID? TargetItem(Walkthrough w) => w.Guidance.setTarget?.GetComponent<ItemGrid>()?.GetItemGridData()?.propID;
 }

@@ -46,10 +46,6 @@ internal sealed class Walkthrough : IDisposable
         PutAwayOffers();
         played.Add(section);
         string? error = Run(sections[section]);
-        if (error != null && GameScene.instance?.player is { } p)
-        {
-            Console.WriteLine("current " + p.currentProp3D?.name + " " + p.currentProp3D?.transform.position + " player " + p.transform.position + " pick " + (GameScene.instance.gamePanel?.pickUpButton?.activeInHierarchy));
-        }
         Assert.True(error == null, section + ": " + error + " (step " + Step + "." + (GuidanceMananger.instance?.currentStep ?? -1) + ")");
     }
 
