@@ -59,6 +59,10 @@ public static class IslandFixedPoints
         ("a beach and the sea", new(555f, 31f, 300f), new(600f, 27f, 280f)),
     ];
 
+    // Under the eastern sea, looking back up the sea floor at the beach: what a camera dipped below the surface sees.
+    public static readonly (string name, Vector3 eye, Vector3 target) UnderwaterPose =
+        ("under the sea off the east beach", new(625f, 22f, 300f), new(585f, 27f, 300f));
+
     // A view pose as the camera takes it: the eye kept a person's height above the ground under it.
     public static (Vector3 eye, Quaternion look) CameraPose(Vector3 eye, Vector3 target)
     {
