@@ -56,7 +56,7 @@ public static class IslandFixedPoints
         ("80 m over the camp, looking south-west", new(540f, 112f, 515f), new(300f, 40f, 280f)),
         ("the pine forest at eye height", new(262f, 41f, 440f), new(220f, 40f, 400f)),
         ("the ore highlands at eye height", new(200f, 50f, 175f), new(150f, 55f, 130f)),
-        ("a beach and the sea", new(555f, 31f, 300f), new(600f, 27f, 280f)),
+        ("the south beach, its chest and packages and the sea", new(420f, 32f, 60f), new(428f, 27f, 18f)),
     ];
 
     // Under the eastern sea, looking back up the sea floor at the beach: what a camera dipped below the surface sees.
