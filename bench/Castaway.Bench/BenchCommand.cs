@@ -7,7 +7,7 @@ namespace Castaway.Bench;
 /// <summary>Runs the benchmarks named on the command line (all but the window one without a name); each prints medians over repeated runs.</summary>
 internal static class BenchCommand
 {
-    private const string Usage = "usage: dotnet run -c Release --project bench/Castaway.Bench -- [engine [OBJECTS...] | ui | world | spine | items | messages | island | player | assets | combat | creatures | knapsack | building | hud | offers | missions | bosses | render]";
+    private const string Usage = "usage: dotnet run -c Release --project bench/Castaway.Bench -- [engine [OBJECTS...] | ui | world | spine | items | messages | island | player | assets | combat | creatures | knapsack | building | hud | offers | missions | bosses | render | render-pictures]";
 
     private static readonly Dictionary<string, Action> Named = new()
     {
@@ -29,6 +29,7 @@ internal static class BenchCommand
         ["bosses"] = BossesBench.Run,
         // Opens a window: run under xvfb-run where there is no display. Not part of the run without arguments.
         ["render"] = RenderBench.Run,
+        ["render-pictures"] = RenderBench.Pictures,
     };
 
     public static int Run(string[] args)
@@ -37,7 +38,7 @@ internal static class BenchCommand
         {
             EngineFrameBench.Run(EngineFrameBench.DefaultSizes);
             foreach (var (name, run) in Named)
-                if (name != "render") run();
+                if (!name.StartsWith("render")) run();
             return 0;
         }
         if (args[0] == "engine")

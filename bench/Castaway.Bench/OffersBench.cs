@@ -36,6 +36,8 @@ internal static class OffersBench
             markers.Add(target);
         }
         host.Step(10);
+        // One discarded round first: the code the markers run is compiled again, faster, after its first calls.
+        Alternated(host, on => Show(markers, on));
         // Frames with the markers and frames without them, alternated in short blocks, so the machine's drift and
         // bursts fall on both sides alike; the figure is the difference of the two medians.
         var (withMarkers, without) = Alternated(host, on => Show(markers, on));
@@ -54,6 +56,11 @@ internal static class OffersBench
         Show(markers, true);
         var (busy, idle) = Alternated(host, on => Behave(markers, on));
         Console.WriteLine($"  of which the markers' own behaviours: {busy - idle:F3} ms, the rest the UI pass over their 84 elements");
+        // The first minute of a new game runs heavier frames (creatures finding their first paths, the tutorial's
+        // first searches), which make every element dearer; the same figure once the island has settled:
+        host.Step(60 * 60);
+        var (settled, settledWithout) = Alternated(host, on => Show(markers, on));
+        Console.WriteLine($"  after a minute of play: {settled - settledWithout:F3} ms per frame ({settledWithout:F3} → {settled:F3})");
         var (moving, still) = Alternated(host, on => Show(markers, on), step: () => WalkEast(host));
         Console.WriteLine($"  while the player walks and the picture slides: {moving - still:F3} ms per frame");
 

@@ -12,7 +12,8 @@ namespace Castaway.Bench.Render;
 /// Draw time of 5,000 props (rocks, bushes and pines of the model kit on a 100 × 50 grid) in a 1280×720 window, with
 /// the sun's shadows on and off, and once more with every prop in its own material so nothing can be batched. Needs a
 /// display: run it under <c>xvfb-run -a -s "-screen 0 1280x720x24"</c>, where Mesa draws in software (llvmpipe).
-/// Prints the median of the runs' mean frame times and the bytes allocated per frame.
+/// Prints the median of the runs' mean frame times and the bytes allocated per frame, and saves a picture of each
+/// island pose, the full map and each boss fight into render-shots/.
 /// </summary>
 internal static class RenderBench
 {
@@ -32,9 +33,17 @@ internal static class RenderBench
         BossFights(window);
     }
 
+    /// <summary>Only the pictures of the island's poses and the full map, without timing them.</summary>
+    public static void Pictures()
+    {
+        using var window = new RaylibWindow("Castaway render pictures", 1280, 720, Path.Combine(AppContext.BaseDirectory, "content"), []);
+        Island(window, picturesOnly: true);
+        Console.WriteLine("pictures saved in " + Path.GetFullPath("render-shots"));
+    }
+
     // The island as a new game opens it, drawn from the start view behind the player and from each fixed view pose,
     // shadows on and off. The eye heights of the poses are kept above the ground under them.
-    private static void Island(RaylibWindow window)
+    private static void Island(RaylibWindow window, bool picturesOnly = false)
     {
         using var host = new HeadlessHost(rethrow: false);
         BenchIsland.Open(host);
@@ -47,23 +56,35 @@ internal static class RenderBench
         {
             ("the start view behind the player", camera.position, camera.rotation),
         };
-        foreach (var (name, eye, target) in IslandFixedPoints.ViewPoses)
+        foreach (var (name, eye, target) in IslandFixedPoints.ViewPoses.Append(IslandFixedPoints.UnderwaterPose))
         {
             var (at, look) = IslandFixedPoints.CameraPose(eye, target);
             poses.Add((name, at, look));
         }
         var world = host.Loop.World;
+        MapPicture(window, host);
+        // The poses hold still: the rig would take the camera back behind the player.
+        camera.GetComponent<Castaway.Game.Player.CameraControls>()!.enabled = false;
         foreach (var (name, eye, look) in poses)
         {
             foreach (var shadows in (ReadOnlySpan<bool>)[true, false])
             {
                 QualitySettings.shadows = shadows ? ShadowQuality.HardOnly : ShadowQuality.Disable;
                 camera.SetPositionAndRotation(eye, look);
+                // One frame of the game there, so what follows the camera (the look under water) catches up.
+                host.Step();
+                if (picturesOnly)
+                {
+                    window.Render(world);
+                    Picture(window, world, name);
+                    break;
+                }
                 var (median, bytes) = Time(window, world);
                 var (visible, batches) = window.LastMainView;
                 var counts = window.LastMainCounts;
                 Console.WriteLine($"  {name}, shadows {(shadows ? "on " : "off")}: median {median:0.00} ms/frame, {visible} renderers in view in {batches} batches, " +
                                   $"{counts.calls} draw calls ({counts.shadowCalls} shadow) and {counts.triangles / 1000}k triangles, {world.Overlay.Commands.Count} HUD overlay commands, {bytes} bytes/frame");
+                if (shadows) Picture(window, world, name);
             }
         }
     }
@@ -120,6 +141,7 @@ internal static class RenderBench
             for (var i = 0; i < Frames; i++) window.Render(world);
             var ms = clock.Elapsed.TotalMilliseconds / Frames;
             var bytes = (GC.GetAllocatedBytesForCurrentThread() - before) / Frames;
+            Picture(window, world, area + " mid-fight");
             var (visible, batches) = window.LastMainView;
             var counts = window.LastMainCounts;
             Console.WriteLine($"  {area} mid-fight, shadows on: {ms:0.00} ms/frame ({1000 / ms:0} fps, floor ratio {1000 / ms / 30:0.00}), " +
@@ -127,6 +149,27 @@ internal static class RenderBench
             scene.SwitchGameSceneArea("BigScene", null);
             host.Step(5);
         }
+    }
+
+    // The full map panel over the island, at the game's own pace so its opening animation ends.
+    private static void MapPicture(RaylibWindow window, HeadlessHost host)
+    {
+        var fps = Application.targetFrameRate;
+        Application.targetFrameRate = 60;
+        Castaway.Game.UI.UIManager.instance!.ShowUIPanel(Castaway.Game.Data.PathData.UIPanel_MapPanel);
+        host.Step(60);
+        window.Render(host.Loop.World);
+        Picture(window, host.Loop.World, "the full map");
+        Castaway.Game.UI.UIManager.instance.HidePnael(Castaway.Game.Data.PathData.UIPanel_MapPanel);
+        host.Step(60);
+        Application.targetFrameRate = fps;
+    }
+
+    // Each pose's picture, shadows on, into render-shots/ next to where the bench runs, to look at.
+    private static void Picture(RaylibWindow window, Castaway.Engine.World world, string name)
+    {
+        var file = Path.Combine("render-shots", string.Join("-", name.Split(' ', ',')).Replace("--", "-") + ".png");
+        window.Capture(world, file);
     }
 
     private static string Projectile(string boss) => boss switch

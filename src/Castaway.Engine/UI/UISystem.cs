@@ -205,15 +205,17 @@ public sealed class UISystem : IFrameSystem
         }
         var across = p[3] - p[0];
         var up = p[1] - p[0];
-        var w = across.Length();
-        var hgt = up.Length();
+        // Most elements are not turned: their sides are plain differences.
+        var straight = across.Y == 0f && up.X == 0f;
+        var w = straight ? MathF.Abs(across.X) : across.Length();
+        var hgt = straight ? MathF.Abs(up.Y) : up.Length();
         var centre = (p[0] + p[2]) * 0.5f;
         // Screen y runs down, so an unmirrored rectangle turns clockwise from "across" to "up". Mirrored, the
         // picture flips about its vertical axis and the turn is read from the flipped edge, so a rectangle
         // mirrored on x alone is not also turned upside down.
         var mirrored = across.X * up.Y - across.Y * up.X > 0f;
         if (mirrored) across = -across;
-        var angle = w > 0f ? MathF.Atan2(across.Y, across.X) * Mathf.Rad2Deg : 0f;
+        var angle = w > 0f && !(straight && across.X > 0f) ? MathF.Atan2(across.Y, across.X) * Mathf.Rad2Deg : 0f;
         if (MathF.Abs(angle) < 0.01f) angle = 0f;
         var scale = rect.height > 0f ? hgt / rect.height : rect.width > 0f ? w / rect.width : 1f;
         var minX = MathF.Min(MathF.Min(p[0].X, p[1].X), MathF.Min(p[2].X, p[3].X));

@@ -56,8 +56,12 @@ public static class IslandFixedPoints
         ("80 m over the camp, looking south-west", new(540f, 112f, 515f), new(300f, 40f, 280f)),
         ("the pine forest at eye height", new(262f, 41f, 440f), new(220f, 40f, 400f)),
         ("the ore highlands at eye height", new(200f, 50f, 175f), new(150f, 55f, 130f)),
-        ("a beach and the sea", new(555f, 31f, 300f), new(600f, 27f, 280f)),
+        ("the south beach, its chest and packages and the sea", new(420f, 32f, 60f), new(428f, 27f, 18f)),
     ];
+
+    // Under the eastern sea, looking back up the sea floor at the beach: what a camera dipped below the surface sees.
+    public static readonly (string name, Vector3 eye, Vector3 target) UnderwaterPose =
+        ("under the sea off the east beach", new(625f, 22f, 300f), new(585f, 27f, 300f));
 
     // A view pose as the camera takes it: the eye kept a person's height above the ground under it.
     public static (Vector3 eye, Quaternion look) CameraPose(Vector3 eye, Vector3 target)

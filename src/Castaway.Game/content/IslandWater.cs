@@ -10,7 +10,8 @@ namespace Castaway.Game.Content;
 // while the player walks through them.
 internal static class IslandWater
 {
-    private const float SeaMin = -300f, SeaMax = 900f, Tile = 50f;
+    public const float SeaMin = -300f, SeaMax = 900f;
+    private const float Tile = 50f;
     // Open water left between the sea's edge and a boss area's square: none, so the sea's end lies as far out from
     // the island as it can, deep in the fog.
     private const float AreaClearance = 0f;

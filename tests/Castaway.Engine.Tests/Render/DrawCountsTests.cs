@@ -11,6 +11,7 @@ public sealed class DrawCountsTests : IDisposable
     private static readonly Mesh Bush = MeshBuilder.Sphere(1f);
     private static readonly Mesh Crag = MeshBuilder.Cube(4f);
     private static readonly Mesh Pane = MeshBuilder.Plane(2f, 2f, 1);
+    private static readonly Mesh Pebble = MeshBuilder.Cube(0.1f);
 
     private readonly HeadlessHost _host = new();
     private readonly ShadowQuality _quality = QualitySettings.shadows;
@@ -34,7 +35,8 @@ public sealed class DrawCountsTests : IDisposable
     }
 
     // Three rocks (below the instancing threshold), five bushes (one instanced call), a crag far ahead beyond the
-    // shadowed square, a pane of glass, a rock that casts no shadow and a bush behind the camera.
+    // shadowed square, a pane of glass, a rock that casts no shadow, a pebble too small for a shadow and a bush
+    // behind the camera.
     private static Camera Scene()
     {
         var sun = new GameObject("Sun");
@@ -52,6 +54,7 @@ public sealed class DrawCountsTests : IDisposable
         Prop(Pane, new Material("Glass") { renderQueue = 3000 }, new Vector3(0f, 1f, 8f));
         Prop(Rock, stone, new Vector3(-3f, 0f, 14f), castShadows: false);
         Prop(Bush, leaves, new Vector3(0f, 0f, -20f));
+        Prop(Pebble, stone, new Vector3(1f, 0f, 10f));
         return camera;
     }
 
@@ -66,9 +69,9 @@ public sealed class DrawCountsTests : IDisposable
 
         var counts = DrawCounts.Measure(_host.Loop.World, camera, 16f / 9f, new ViewCollector(), new ShadowCasters());
 
-        // rocks 3 + the rock without a shadow 1 + bushes 1 + crag 1 + glass 1
-        Assert.Equal(7, counts.viewCalls);
-        Assert.Equal(4 * Tris(Rock) + 5 * Tris(Bush) + Tris(Crag) + Tris(Pane), counts.viewTriangles);
+        // rocks 3 + the rock without a shadow 1 + bushes 1 + crag 1 + glass 1 + pebble 1
+        Assert.Equal(8, counts.viewCalls);
+        Assert.Equal(4 * Tris(Rock) + 5 * Tris(Bush) + Tris(Crag) + Tris(Pane) + Tris(Pebble), counts.viewTriangles);
         // Only opaque casters inside the square: the three rocks one by one, the bushes in one call.
         Assert.Equal(shadows ? 4 : 0, counts.shadowCalls);
         Assert.Equal(shadows ? 3 * Tris(Rock) + 5 * Tris(Bush) : 0, counts.shadowTriangles);

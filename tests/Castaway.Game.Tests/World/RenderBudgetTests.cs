@@ -52,7 +52,7 @@ public sealed class RenderBudgetTests : IDisposable
         Transform camera = Camera.main!.transform;
         var (rigPosition, rigRotation) = (camera.localPosition, camera.localRotation);
         Check("the start view behind the player", Count(), IslandCalls, IslandTriangles);
-        foreach (var (name, eye, target) in IslandFixedPoints.ViewPoses)
+        foreach (var (name, eye, target) in IslandFixedPoints.ViewPoses.Append(IslandFixedPoints.UnderwaterPose))
         {
             var (at, look) = IslandFixedPoints.CameraPose(eye, target);
             camera.SetPositionAndRotation(at, look);

@@ -5,13 +5,16 @@ namespace Castaway.Engine;
 /// <summary>
 /// The sun's shadowed square and the casters drawn into it: a square round the ground a little ahead of the camera,
 /// seen along the sun, moved in whole texels so shadow edges do not crawl as the camera moves. Only copies whose box
-/// reaches into the square are drawn, since the camera sees much farther than the map covers.
+/// reaches into the square are drawn, since the camera sees much farther than the map covers, and only ones large
+/// enough to leave a shadow worth seeing.
 /// </summary>
 public sealed class ShadowCasters
 {
     public const int Size = 2048;
     public const float HalfExtent = 40f;
     public const float DepthRange = 300f;
+    /// <summary>A caster narrower than this across, as the sun sees it, leaves a shadow of a few texels: not worth a draw.</summary>
+    public const float MinCasterSize = 0.25f;
 
     private Matrix4x4[] _casters = new Matrix4x4[256];
 
@@ -59,6 +62,7 @@ public sealed class ShadowCasters
             var model = batch.transforms[i];
             var box = local.Transformed(model * v);
             if (MathF.Abs(box.center.X) - box.extents.X > HalfExtent || MathF.Abs(box.center.Y) - box.extents.Y > HalfExtent) continue;
+            if (MathF.Max(box.extents.X, box.extents.Y) * 2f < MinCasterSize) continue;
             _casters[n++] = model;
         }
         return n;

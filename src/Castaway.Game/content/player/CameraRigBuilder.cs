@@ -24,6 +24,7 @@ internal static class CameraRigBuilder
         // Wide enough that the castaway's feet stay in the picture at the rig's close free-view distance.
         view.fieldOfView = 62f;
         camera.AddComponent<OutlineEffect>();
+        camera.AddComponent<UnderwaterLook>();
         CameraControls controls = camera.AddComponent<CameraControls>();
         controls.TargetBody = player.gameObject;
         controls.CameraPivot = pivot;
