@@ -628,7 +628,12 @@ public class GuidanceMananger : Behaviour
             CollectCandidates(prop);
         }
         GameObject? nearest = Nearest(guidePropList, false);
-        if (nearest != _guideTarget)
+        if (nearest != null && _guideTarget != null && nearest != _guideTarget && UIManager.instance?.MoveUITrace(_guideTarget, nearest) == true)
+        {
+            MapMarkers.Move(_guideTarget, nearest);
+            _guideTarget = nearest;
+        }
+        else if (nearest != _guideTarget)
         {
             RemoveTarget();
             if (nearest != null)
