@@ -32,11 +32,11 @@ internal static class MountsBench
         {
             MountManager.Instance.AddMount(Kinds[record.CurrentMounts.Count % Kinds.Length], false);
         }
-        // The roster just grew, so the progress file outgrows its two write buffers once; that is paid here.
-        for (int i = 0; i < 2; i++)
+        // The roster just grew, so the progress file outgrows each of its three write buffers once; that is paid here.
+        for (int i = 0; i < 3; i++)
         {
             DataManager.instance.SaveGameData(SaveType.SaveModuleData);
-            host.Step();
+            SavedFile.FlushAll();
         }
         (double nine, long nineBytes) = Run(host, scene);
         Console.WriteLine($"(c) running across the island alone: {alone:F3} ms/frame, {aloneBytes} bytes/frame");
