@@ -54,6 +54,8 @@ internal static class CreaturesBench
             }
             long after = GC.GetTotalMemory(true);
             Console.WriteLine($"(b) after 10 simulated minutes: managed memory {before / 1024} KB -> {after / 1024} KB");
+            // Lists that grow to the most the crowd ever needed have grown by now: this is the steady state.
+            Measure(host, "(b) the same, after the 10 minutes");
         }
         try
         {

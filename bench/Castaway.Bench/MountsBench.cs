@@ -32,6 +32,12 @@ internal static class MountsBench
         {
             MountManager.Instance.AddMount(Kinds[record.CurrentMounts.Count % Kinds.Length], false);
         }
+        // The roster just grew, so the progress file outgrows each of its three write buffers once; that is paid here.
+        for (int i = 0; i < 3; i++)
+        {
+            DataManager.instance.SaveGameData(SaveType.SaveModuleData);
+            SavedFile.FlushAll();
+        }
         (double nine, long nineBytes) = Run(host, scene);
         Console.WriteLine($"(c) running across the island alone: {alone:F3} ms/frame, {aloneBytes} bytes/frame");
         Console.WriteLine($"(c) with {scene.player!.followList.Count} mounts following: {nine:F3} ms/frame, {nineBytes} bytes/frame; the mounts add {nine - alone:F3} ms and {nineBytes - aloneBytes} bytes a frame");

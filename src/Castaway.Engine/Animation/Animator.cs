@@ -16,6 +16,9 @@ public sealed class Animator : Behaviour
     private Dictionary<AnimatorState, StateMachineBehaviour[]>? _hooks;
     private AnimatorLayerState[] _layers = Array.Empty<AnimatorLayerState>();
     internal AnimatorParameters? parameters;
+    // What a switched-off animator was playing with: switched on again it starts over in the same objects, so
+    // creatures culled and woken by the view cost nothing.
+    private AnimatorParameters? _spare;
 
     /// <summary>Playback speed of every layer.</summary>
     public float speed = 1f;
@@ -64,6 +67,15 @@ public sealed class Animator : Behaviour
             parameters = null;
             return;
         }
+        if ((parameters ?? _spare) is { } kept && kept.Matches(_controller) && LayersMatch())
+        {
+            parameters = kept;
+            _spare = null;
+            kept.Reset(_controller);
+            foreach (var layer in _layers) layer.Reset();
+            return;
+        }
+        _spare = null;
         parameters = new AnimatorParameters(_controller);
         _layers = new AnimatorLayerState[_controller.layers.Count];
         for (var i = 0; i < _layers.Length; i++) _layers[i] = new AnimatorLayerState(this, i, _controller.layers[i]);
@@ -80,6 +92,15 @@ public sealed class Animator : Behaviour
         }
     }
 
+    private bool LayersMatch()
+    {
+        var layers = _controller!.layers;
+        if (_layers.Length != layers.Count) return false;
+        for (var i = 0; i < _layers.Length; i++)
+            if (_layers[i].layer != layers[i]) return false;
+        return true;
+    }
+
     protected internal override void OnEnable()
     {
         // Code may already have asked for a state while the object was off; keep that, otherwise start over.
@@ -90,6 +111,7 @@ public sealed class Animator : Behaviour
     protected internal override void OnDisable()
     {
         AnimationSystem.Current.Remove(this);
+        _spare = parameters;
         parameters = null;
     }
 
@@ -100,6 +122,7 @@ public sealed class Animator : Behaviour
         _ik = null;
         _hooks = null;
         parameters = null;
+        _spare = null;
         _layers = Array.Empty<AnimatorLayerState>();
     }
 

@@ -27,6 +27,19 @@ internal sealed class AnimatorLayerState
         weight = layer.defaultWeight;
     }
 
+    /// <summary>Back to the layer's start: nothing playing, nothing asked for.</summary>
+    public void Reset()
+    {
+        weight = layer.defaultWeight;
+        current = default;
+        next = default;
+        blending = false;
+        fadeElapsed = 0f;
+        fadeDuration = 0f;
+        request = null;
+        _clips.Clear();
+    }
+
     /// <summary>How far the blend into <see cref="next"/> has got, 0..1.</summary>
     public float BlendFraction => !blending ? 0f : fadeDuration <= 0f ? 1f : Math.Clamp(fadeElapsed / fadeDuration, 0f, 1f);
 

@@ -22,6 +22,23 @@ internal sealed class AnimatorParameters
         }
     }
 
+    /// <summary>Whether these values were made for the controller's parameters as they are now.</summary>
+    public bool Matches(AnimatorController controller)
+    {
+        var ps = controller.parameters;
+        if (ps.Count != _values.Length) return false;
+        for (var i = 0; i < ps.Count; i++)
+            if (!_index.TryGetValue(ps[i].name, out var at) || at != i || _types[i] != ps[i].type) return false;
+        return true;
+    }
+
+    /// <summary>Back to the controller's default values.</summary>
+    public void Reset(AnimatorController controller)
+    {
+        var ps = controller.parameters;
+        for (var i = 0; i < ps.Count; i++) _values[i] = ps[i].defaultValue;
+    }
+
     public float Get(string name, AnimatorControllerParameterType type)
     {
         if (_index.TryGetValue(name, out var i) && _types[i] == type) return _values[i];

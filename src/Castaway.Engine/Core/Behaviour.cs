@@ -76,6 +76,20 @@ public abstract class Behaviour : Component
         return co;
     }
 
+    /// <summary>
+    /// Starts a routine in a finished handle of this behaviour's instead of a new one, so a routine object started
+    /// again and again (a creature's state timers) allocates nothing. A handle still running, or another
+    /// behaviour's, is left alone and a new one is made.
+    /// </summary>
+    public Coroutine StartCoroutine(IEnumerator routine, Coroutine? reuse)
+    {
+        if (reuse == null || !reuse.IsDone || reuse.Owner != this || !gameObject.activeInHierarchy) return StartCoroutine(routine);
+        reuse.Restart(routine);
+        (routines ??= new List<Coroutine>()).Add(reuse);
+        World.Current.Routines.Start(reuse);
+        return reuse;
+    }
+
     public void StopCoroutine(Coroutine? routine)
     {
         if (routine == null || routine.Owner != this) return;

@@ -15,7 +15,12 @@ internal readonly struct CallFlags
         update = Declares(t, "Update");
         lateUpdate = Declares(t, "LateUpdate");
         fixedUpdate = Declares(t, "FixedUpdate");
+        // The messages physics sends are looked up now, when the type is first made, rather than at the first
+        // touch in play, where the lookup's garbage would land in the middle of a frame.
+        foreach (var message in PhysicsMessageNames) MethodCache.Has(t, message);
     }
+
+    private static readonly string[] PhysicsMessageNames = ["OnTriggerEnter", "OnTriggerExit", "OnCollisionEnter"];
 
     public static CallFlags Of(Type t)
     {

@@ -18,6 +18,18 @@ public sealed class Coroutine
         Stack.Push(routine);
     }
 
+    /// <summary>The scheduler's list holds this handle (it leaves only once found finished there).</summary>
+    internal bool scheduled;
+
+    internal void Restart(IEnumerator routine)
+    {
+        Stack.Clear();
+        Stack.Push(routine);
+        Waiting = null;
+        WaitUntilTime = 0f;
+        IsDone = false;
+    }
+
     internal void Finish()
     {
         IsDone = true;

@@ -5,8 +5,8 @@ internal sealed class InvokeScheduler
 {
     private sealed class Entry
     {
-        public required Behaviour target;
-        public required string method;
+        public Behaviour? target;
+        public string method = "";
         public float due;
         public float rate;
         public bool cancelled;
@@ -14,6 +14,9 @@ internal sealed class InvokeScheduler
 
     private readonly List<Entry> _entries = new();
     private readonly List<Entry> _due = new();
+    // Finished entries are used again: a creature's bite timer or a bar's hide is asked for many times a minute.
+    private readonly Stack<Entry> _free = new();
+    private bool _running;
 
     public void Add(Behaviour target, string method, float delay, float rate)
     {
@@ -27,14 +30,37 @@ internal sealed class InvokeScheduler
             Debug.LogError("InvokeRepeating: a repeat rate of 0 would call every frame forever; the call is ignored.");
             return;
         }
-        _entries.Add(new Entry { target = target, method = method, due = World.Current.Time.time + Math.Max(0f, delay), rate = rate });
+        var entry = _free.Count > 0 ? _free.Pop() : new Entry();
+        entry.target = target;
+        entry.method = method;
+        entry.due = World.Current.Time.time + Math.Max(0f, delay);
+        entry.rate = rate;
+        entry.cancelled = false;
+        _entries.Add(entry);
     }
 
     public void Cancel(Behaviour target, string? method)
     {
         foreach (var e in _entries)
             if (e.target == target && (method == null || e.method == method)) e.cancelled = true;
-        _entries.RemoveAll(static e => e.cancelled);
+        // While the due calls run, the batch still holds its entries; they are put away once it is done.
+        if (!_running) RemoveCancelled();
+    }
+
+    private void RemoveCancelled()
+    {
+        var kept = 0;
+        for (var i = 0; i < _entries.Count; i++)
+        {
+            var e = _entries[i];
+            if (e.cancelled)
+            {
+                e.target = null;
+                _free.Push(e);
+            }
+            else _entries[kept++] = e;
+        }
+        _entries.RemoveRange(kept, _entries.Count - kept);
     }
 
     public bool IsPending(Behaviour target, string? method)
@@ -53,15 +79,25 @@ internal sealed class InvokeScheduler
             if (!e.cancelled && e.due <= now) _due.Add(e);
         if (_due.Count == 0) return;
         _due.Sort(static (a, b) => a.due.CompareTo(b.due));
-        foreach (var e in _due)
+        _running = true;
+        try
         {
-            if (e.cancelled) continue;
-            if (!e.target.IsAlive) { e.cancelled = true; continue; }
-            if (e.rate > 0f) e.due += e.rate;
-            else e.cancelled = true;
-            Lifecycle.Safe(e.target, e.method, static (b, method) => MethodCache.Call(b, method, null));
+            foreach (var e in _due)
+            {
+                if (e.cancelled) continue;
+                var target = e.target!;
+                if (!target.IsAlive) { e.cancelled = true; continue; }
+                if (e.rate > 0f) e.due += e.rate;
+                else e.cancelled = true;
+                Lifecycle.Safe(target, e.method, static (b, method) => MethodCache.Call(b, method, null));
+            }
         }
-        _entries.RemoveAll(static e => e.cancelled);
+        finally
+        {
+            _running = false;
+            _due.Clear();
+            RemoveCancelled();
+        }
     }
 
     /// <summary>A destroyed behaviour's calls are dropped.</summary>

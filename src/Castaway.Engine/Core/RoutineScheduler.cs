@@ -13,7 +13,12 @@ internal sealed class RoutineScheduler
 
     public void Start(Coroutine co)
     {
-        _running.Add(co);
+        // A finished handle started again may still be listed from its last run.
+        if (!co.scheduled)
+        {
+            co.scheduled = true;
+            _running.Add(co);
+        }
         Advance(co);
     }
 
@@ -33,7 +38,12 @@ internal sealed class RoutineScheduler
         _batch.AddRange(_running);
         foreach (var co in _batch)
             if (!co.IsDone && IsDue(co, w, kind)) Advance(co);
-        _running.RemoveAll(static c => c.IsDone);
+        _running.RemoveAll(static c =>
+        {
+            if (!c.IsDone) return false;
+            c.scheduled = false;
+            return true;
+        });
     }
 
     private static bool IsDue(Coroutine co, World w, WakeKind kind)

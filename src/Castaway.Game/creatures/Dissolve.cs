@@ -1,5 +1,4 @@
 using Castaway.Engine;
-using Castaway.Engine.Tweening;
 using Castaway.Game.Core;
 using KnapsackModule;
 
@@ -7,7 +6,9 @@ namespace Castaway.Game.Creatures;
 
 // A creature's material effects: the fade-in at birth, the green flash when hurt and the cyan freeze.
 // While an effect runs, all parts of the creature draw with one copy of each of its kind's materials; when
-// it ends they go back to the kind's shared materials, so an island of creatures keeps drawing in batches.
+// it ends they go back to the kind's shared materials, so an island of creatures keeps drawing in batches. The
+// colour change is stepped here rather than by tweens: creatures are hurt many times a minute, and tweens would
+// leave garbage every time.
 public class Dissolve : Behaviour
 {
     public const float FadeInTime = 3f;
@@ -25,6 +26,13 @@ public class Dissolve : Behaviour
     private Material[][] ownArrays = [];
     private bool tinted;
     private bool frozen;
+    // The running colour change: each material from its start colour to its end colour, End() at the finish if asked.
+    private Color[] fromColors = [];
+    private Color[] toColors = [];
+    private float changeTime;
+    private float changeElapsed;
+    private bool changing;
+    private bool endAtFinish;
 
     public IReadOnlyList<Material> Materials => materials;
     public bool IsTinted => tinted;
@@ -62,15 +70,49 @@ public class Dissolve : Behaviour
                 ownArrays[r][m] = materials[index];
             }
         }
+        fromColors = new Color[materials.Count];
+        toColors = new Color[materials.Count];
+        changing = false;
+    }
+
+    // Just before drawing, where the tweens it replaces ran.
+    protected override void LateUpdate()
+    {
+        if (!changing)
+        {
+            return;
+        }
+        changeElapsed += Time.deltaTime;
+        float t = changeTime <= 0f ? 1f : Math.Min(changeElapsed / changeTime, 1f);
+        for (int i = 0; i < materials.Count; i++)
+        {
+            materials[i].color = Color.Lerp(fromColors[i], toColors[i], t);
+        }
+        if (t >= 1f)
+        {
+            changing = false;
+            if (endAtFinish)
+            {
+                End();
+            }
+        }
+    }
+
+    private void Change(float duration, bool endWhenDone)
+    {
+        changeTime = duration;
+        changeElapsed = 0f;
+        endAtFinish = endWhenDone;
+        changing = true;
     }
 
     public void FadeOut()
     {
         Begin();
+        changing = false;
         for (int i = 0; i < materials.Count; i++)
         {
             Material m = materials[i];
-            Tween.KillAll(m);
             m.color = shared[i].color.WithAlpha(0f);
             MaterialModify.SetMaterialRenderingMode(m, RenderingMode.Fade);
         }
@@ -81,12 +123,10 @@ public class Dissolve : Behaviour
         FadeOut();
         for (int i = 0; i < materials.Count; i++)
         {
-            Tween fade = Tween.Color(materials[i], shared[i].color.WithAlpha(1f), FadeInTime);
-            if (i == 0)
-            {
-                fade.OnComplete(End);
-            }
+            fromColors[i] = materials[i].color;
+            toColors[i] = shared[i].color.WithAlpha(1f);
         }
+        Change(FadeInTime, materials.Count > 0);
     }
 
     public void HurtFade()
@@ -169,15 +209,12 @@ public class Dissolve : Behaviour
         for (int i = 0; i < materials.Count; i++)
         {
             Material m = materials[i];
-            Tween.KillAll(m);
             MaterialModify.SetMaterialRenderingMode(m, RenderingMode.Fade);
             m.color = from;
-            Tween tint = Tween.Color(m, to, duration);
-            if (endWithTween && i == 0)
-            {
-                tint.OnComplete(End);
-            }
+            fromColors[i] = from;
+            toColors[i] = to;
         }
+        Change(duration, endWithTween && materials.Count > 0);
     }
 
     private void Begin()
@@ -204,6 +241,7 @@ public class Dissolve : Behaviour
             return;
         }
         tinted = false;
+        changing = false;
         for (int i = 0; i < materials.Count; i++)
         {
             materials[i].color = shared[i].color;

@@ -226,7 +226,7 @@ public partial class EnemyAI : BaseAI
                 {
                     PlayClip(Anim.Idle);
                 }
-                StartCoroutine(ReadyToChase());
+                StartTimed(TimedChange.ReadyToChase);
                 break;
             case AIState.Chase:
                 isCanTrun = false;
@@ -238,17 +238,17 @@ public partial class EnemyAI : BaseAI
                 }
                 break;
             case AIState.ChaseOver:
-                StartCoroutine(ChaseOver());
+                StartTimed(TimedChange.ChaseOver);
                 break;
             case AIState.Escape:
                 EnterEscape();
                 break;
             case AIState.ReadyToEscape:
                 PlayClip(Anim.Idle);
-                StartCoroutine(ReadyToEscape());
+                StartTimed(TimedChange.ReadyToEscape);
                 break;
             case AIState.EscapeOver:
-                StartCoroutine(EscapeOver());
+                StartTimed(TimedChange.EscapeOver);
                 break;
             case AIState.Hurt:
                 HurtReaction();
@@ -286,49 +286,62 @@ public partial class EnemyAI : BaseAI
         }
     }
 
-    private IEnumerator ReadyToChase()
+    private readonly List<StateTimer> timers = new(2);
+
+    private void StartTimed(TimedChange change)
     {
-        if (navMeshAgent != null)
+        for (int i = 0; i < timers.Count; i++)
         {
-            navMeshAgent.speed = 0f;
+            if (timers[i].Idle)
+            {
+                timers[i].Start(change);
+                return;
+            }
         }
-        yield return HalfSecond;
-        StartCoroutine(Turn());
+        var timer = new StateTimer(this);
+        timers.Add(timer);
+        timer.Start(change);
     }
 
-    private IEnumerator Turn()
+    // The timed changes, a step at a time: each step returns its wait, or null when the change is done. The
+    // ready-to-chase wait runs on into the turn.
+    internal object? TimedStep(TimedChange change, int step)
     {
-        if (!canFly && anim != null && anim.isInitialized && CheckClipName(Anim.Walk))
+        switch (change)
         {
-            anim.CrossFade(Anim.Walk, 0f);
+            case TimedChange.ReadyToChase when step == 0:
+            case TimedChange.ReadyToEscape when step == 0:
+                if (navMeshAgent != null)
+                {
+                    navMeshAgent.speed = 0f;
+                }
+                return HalfSecond;
+            case TimedChange.ReadyToChase when step == 1:
+                if (!canFly && anim != null && anim.isInitialized && CheckClipName(Anim.Walk))
+                {
+                    anim.CrossFade(Anim.Walk, 0f);
+                }
+                isCanTrun = true;
+                return HalfSecond;
+            case TimedChange.ReadyToChase:
+                SetEnemyState(AIState.Chase);
+                return null;
+            case TimedChange.ReadyToEscape:
+                SetEnemyState(AIState.Escape);
+                return null;
+            case TimedChange.ChaseOver when step == 0:
+                EventListener.Dispatch(PathData.Event_HideZooHpProgress);
+                return OneSecond;
+            case TimedChange.ChaseOver:
+                isChaseOver = true;
+                SetEnemyState(AIState.Patrol);
+                return null;
+            case TimedChange.EscapeOver when step == 0:
+                return OneSecond;
+            default:
+                SetEnemyState(AIState.Patrol);
+                return null;
         }
-        isCanTrun = true;
-        yield return HalfSecond;
-        SetEnemyState(AIState.Chase);
-    }
-
-    private IEnumerator ChaseOver()
-    {
-        EventListener.Dispatch(PathData.Event_HideZooHpProgress);
-        yield return OneSecond;
-        isChaseOver = true;
-        SetEnemyState(AIState.Patrol);
-    }
-
-    private IEnumerator ReadyToEscape()
-    {
-        if (navMeshAgent != null)
-        {
-            navMeshAgent.speed = 0f;
-        }
-        yield return HalfSecond;
-        SetEnemyState(AIState.Escape);
-    }
-
-    private IEnumerator EscapeOver()
-    {
-        yield return OneSecond;
-        SetEnemyState(AIState.Patrol);
     }
 
     // A point of the territory round where the creature stands now, on the ground below it.

@@ -129,14 +129,16 @@ public class EnemyBorn : Behaviour
                 continue;
             }
             pools.RecycleEnemy(creature.name, creature);
-            EnemyBorn? home = creature.GetComponent<EnemyAI>()?.enemyBornCtr;
-            if (home == null)
+            EnemyAI? ai = creature.GetComponent<EnemyAI>();
+            EnemyBorn? home = ai?.enemyBornCtr;
+            // A creature of no spawn point has no count to lower; the creatures after it still go back.
+            if (ai == null || home == null)
             {
-                return;
+                continue;
             }
             foreach (EnemyCount entry in home.enemyBorn)
             {
-                if (entry.count > 0 && entry.propID.ToString() == creature.name)
+                if (entry.count > 0 && entry.propID == ai.prop)
                 {
                     entry.count--;
                 }

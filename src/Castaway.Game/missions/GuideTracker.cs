@@ -23,6 +23,13 @@ public sealed class GuideTracker
         {
             return;
         }
+        // Moving the same marker along keeps a tutorial that steps between targets from making new ones.
+        if (nearest != null && target != null && UIManager.instance?.MoveUITrace(target, nearest) == true)
+        {
+            MapMarkers.Move(target, nearest);
+            target = nearest;
+            return;
+        }
         Clear();
         if (nearest != null)
         {

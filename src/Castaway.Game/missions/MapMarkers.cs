@@ -15,6 +15,17 @@ public static class MapMarkers
         (marker.GetComponent<UIMapIcon3D>() ?? marker.AddComponent<UIMapIcon3D>()).SetUIMapIcon(iconName);
     }
 
+    // The same marker under another object, so a marker that follows the nearest of a kind is not made afresh.
+    public static void Move(GameObject from, GameObject to)
+    {
+        Transform? existing = from.transform.Find(NodeName);
+        if (existing == null || to.transform.Find(NodeName) != null)
+        {
+            return;
+        }
+        existing.SetParent(to.transform, false);
+    }
+
     public static void Remove(GameObject target)
     {
         Transform? existing = target.transform.Find(NodeName);

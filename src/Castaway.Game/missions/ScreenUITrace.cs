@@ -24,7 +24,27 @@ public class ScreenUITrace : Behaviour
     public Vector3 screenPos;
     public Vector3 clampedPos;
 
-    private readonly string[] distanceTexts = new string[512];
+    // Made once and shared by every tracker, so a walk toward a target writes no new text.
+    private static readonly string[] distanceTexts = DistanceTexts(512);
+
+    private static string[] DistanceTexts(int count)
+    {
+        var texts = new string[count];
+        for (int i = 0; i < count; i++)
+        {
+            texts[i] = string.Format(CultureInfo.InvariantCulture, "{0}m", i);
+        }
+        return texts;
+    }
+
+    // The same tracker pointed at another object (the tutorial's nearest of a kind changes as creatures wander).
+    public void Retarget(GameObject target)
+    {
+        targetSprite3D = target;
+        targetMeshSprite3D = target;
+        dis = -1;
+        LateUpdate();
+    }
 
     public void Init(GameObject targetSprite3D, Camera? playerCamera, TraceType traceType)
     {
@@ -109,7 +129,7 @@ public class ScreenUITrace : Behaviour
         }
         if (metres >= 0 && metres < distanceTexts.Length)
         {
-            disText.text = distanceTexts[metres] ??= string.Format(CultureInfo.InvariantCulture, "{0}m", metres);
+            disText.text = distanceTexts[metres];
         }
         else
         {

@@ -42,6 +42,9 @@ public partial class MountAI
     // "Atk_1", or one of the two at random where the animator has a second.
     public static string AttackClip(BaseAI ai) => ai.CheckClipName(Anim.Atk2) && Castaway.Engine.Random.Range(0, 2) == 1 ? Anim.Atk2 : Anim.Atk1;
 
+    // The bite's probe, shared by every mount: the nearest comes first, and only the nearest is wanted.
+    private static readonly Collider[] Probe = new Collider[8];
+
     public void AttackEvent()
     {
         if (effectPosObj == null)
@@ -52,12 +55,11 @@ public partial class MountAI
         {
             return;
         }
-        Collider[] hits = Physics.OverlapSphere(effectPosObj.transform.position, isRide ? RiddenBite : FreeBite, enemyMask);
-        if (hits.Length == 0)
+        if (Physics.OverlapSphereNonAlloc(effectPosObj.transform.position, isRide ? RiddenBite : FreeBite, Probe, enemyMask) == 0)
         {
             return;
         }
-        EnemyAI? bitten = hits[0].GetComponentInParent<EnemyAI>();
+        EnemyAI? bitten = Probe[0].GetComponentInParent<EnemyAI>();
         if (bitten == null)
         {
             return;

@@ -134,7 +134,7 @@ public partial class MountAI
                 SetMountState(MountAIState.Follow);
                 return;
             }
-            if (effectPosObj != null && Physics.OverlapSphere(effectPosObj.transform.position, BossBite, enemyMask).Length > 0)
+            if (effectPosObj != null && Physics.OverlapSphereNonAlloc(effectPosObj.transform.position, BossBite, Probe, enemyMask) > 0)
             {
                 SetMountState(MountAIState.Attack);
             }

@@ -108,7 +108,7 @@ public class HeadHPPanel : Behaviour
         SetChildren(countdown: true);
         if (timeText != null)
         {
-            timeText.text = enemy.resetTime + ResetSuffix;
+            timeText.text = Countdown(enemy.resetTime);
         }
         if (state != null)
         {
@@ -150,7 +150,7 @@ public class HeadHPPanel : Behaviour
             enemy.dieTime--;
             if (timeText != null)
             {
-                timeText.text = enemy.dieTime + ResetSuffix;
+                timeText.text = Countdown(enemy.dieTime);
             }
         }
         if (enemy.dieTime <= 0)
@@ -159,10 +159,23 @@ public class HeadHPPanel : Behaviour
         }
     }
 
+    // The countdown's lines, made once for every second a rebirth can take (bosses wait 600 s).
+    private static readonly string?[] CountdownTexts = new string?[601];
+
+    private static string Countdown(int seconds) => seconds >= 0 && seconds < CountdownTexts.Length
+        ? CountdownTexts[seconds] ??= seconds + ResetSuffix
+        : seconds + ResetSuffix;
+
+    private int drawnLv = -1;
+    private string? drawnName;
+
     private void Draw(int lv, string aiName, int hp, int maxHp)
     {
-        if (text != null)
+        // Hits change only the bar; the line is written again when the level or the name changes.
+        if (text != null && (lv != drawnLv || !ReferenceEquals(aiName, drawnName) || text.text.Length == 0))
         {
+            drawnLv = lv;
+            drawnName = aiName;
             text.text = string.Format(System.Globalization.CultureInfo.InvariantCulture, "LV{0} {1}", lv, aiName);
         }
         if (valueRect != null)

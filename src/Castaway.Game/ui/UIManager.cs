@@ -438,6 +438,18 @@ public class UIManager : Behaviour
         }
     }
 
+    // Moves a screen-edge marker to another object, keeping the marker itself; false when there was none to move.
+    public bool MoveUITrace(GameObject from, GameObject to)
+    {
+        if (traceUIList.ContainsKey(to) || !traceUIList.Remove(from, out Image? marker) || marker == null)
+        {
+            return false;
+        }
+        traceUIList[to] = marker;
+        marker.GetComponent<Missions.ScreenUITrace>()?.Retarget(to);
+        return true;
+    }
+
     public void RemoveUITrace(GameObject target)
     {
         if (traceUIList.Remove(target, out Image? marker) && marker != null)

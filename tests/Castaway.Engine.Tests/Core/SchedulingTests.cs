@@ -110,6 +110,65 @@ public class SchedulingTests
         Assert.Empty(clock.seen);
     }
 
+    // The entries of finished and cancelled calls are used again; a call cancelled by another due call is not run.
+    [Fact]
+    public void Calls_cancelled_while_due_calls_run_stay_cancelled_and_new_ones_after_them_run()
+    {
+        var (host, clock) = Setup();
+        using var _ = host;
+        var canceller = clock.gameObject.AddComponent<Canceller>();
+        canceller.clock = clock;
+        canceller.Invoke("CancelPing", 0.5f);
+        clock.Invoke("Ping", 0.5f);
+        host.StepSeconds(1f);
+        Assert.Equal(0, clock.pings);
+        Assert.False(clock.IsInvoking("Ping"));
+
+        for (var i = 0; i < 5; i++)
+        {
+            clock.Invoke("Tick", 0.1f);
+            clock.Invoke("Ping", 0.2f);
+            clock.CancelInvoke("Ping");
+            host.StepSeconds(0.3f);
+        }
+        Assert.Equal(5, clock.ticks);
+        Assert.Equal(0, clock.pings);
+        Assert.False(clock.IsInvoking());
+    }
+
+    private sealed class Canceller : Behaviour
+    {
+        public Clock? clock;
+
+        private void CancelPing() => clock!.CancelInvoke("Ping");
+    }
+
+    // A finished handle started again runs its new routine once, also when it finished in the frame it restarts.
+    [Fact]
+    public void A_finished_handle_runs_a_new_routine_once_and_a_running_one_is_not_taken_over()
+    {
+        var (host, clock) = Setup();
+        using var _ = host;
+        var handle = clock.StartCoroutine(clock.Waits(null!, "first"));
+        host.Step(2);
+        Assert.True(handle.IsDone);
+        Assert.Same(handle, clock.StartCoroutine(clock.Waits(new WaitForSeconds(0.5f), "second"), handle));
+        host.StepSeconds(1f);
+        Assert.Equal(["first", "second"], clock.seen);
+
+        // Stopped and restarted at once, before the scheduler has seen it finish: still one run.
+        clock.StopCoroutine(handle);
+        clock.StartCoroutine(clock.Waits(null!, "third"), handle);
+        host.Step(3);
+        Assert.Equal(["first", "second", "third"], clock.seen);
+
+        var running = clock.StartCoroutine(clock.Waits(new WaitForSeconds(1f), "long"));
+        var other = clock.StartCoroutine(clock.Waits(null!, "other"), running);
+        Assert.NotSame(running, other);
+        host.StepSeconds(1.5f);
+        Assert.Equal(["first", "second", "third", "other", "long"], clock.seen);
+    }
+
     [Fact]
     public void A_routine_may_hide_its_own_object_in_its_last_step()
     {

@@ -87,6 +87,33 @@ public sealed class AnimatorTests : IDisposable
         Assert.True(_animator.GetCurrentAnimatorStateInfo(0).IsName("Base.Walk_1"));
     }
 
+    // Switched off and on, the animator starts over from the defaults however often, and the controller's
+    // parameters still read after the controller is given again.
+    [Fact]
+    public void Switched_off_and_on_it_starts_over_from_the_default_state_and_values_every_time()
+    {
+        for (var round = 0; round < 3; round++)
+        {
+            _animator.SetBool("isWalk", true);
+            _animator.SetFloat("speed", 1f);
+            _host.Step(30);
+            Assert.True(_animator.GetCurrentAnimatorStateInfo(0).IsName("Walk_1"));
+
+            _animator.gameObject.SetActive(false);
+            Assert.False(_animator.isInitialized);
+            _animator.gameObject.SetActive(true);
+            Assert.False(_animator.GetBool("isWalk"));
+            Assert.Equal(0f, _animator.GetFloat("speed"));
+            _host.Step();
+            Assert.True(_animator.GetCurrentAnimatorStateInfo(0).IsName("Idle_1"));
+            Assert.InRange(Time0, 0f, 0.02f);
+        }
+        _animator.runtimeAnimatorController = Controller();
+        _animator.SetBool("isWalk", true);
+        _host.Step(30);
+        Assert.True(_animator.GetCurrentAnimatorStateInfo(0).IsName("Walk_1"));
+    }
+
     [Fact]
     public void Events_fire_once_per_loop_at_their_times()
     {

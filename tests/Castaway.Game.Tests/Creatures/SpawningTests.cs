@@ -100,6 +100,11 @@ public sealed class SpawningTests
     {
         using var world = new CreatureWorld();
         Vector3 centre = CreatureWorld.Ground(CreatureWorld.Field.X + 60f, CreatureWorld.Field.Z);
+        // A creature of no spawn point, listed before the spawn point's own: it is given back too, and the scan
+        // goes on past it to the others.
+        world.PlacePlayer(centre);
+        EnemyAI stray = world.Spawn(PropID.Z_Sheep, new Vector3(3f, 0f, 3f));
+        world.PlacePlayer(CreatureWorld.Ground(CreatureWorld.Field.X, CreatureWorld.Field.Z));
         EnemyBorn point = Point(centre, 8f, (PropID.Z_Cow, 3));
         EnemyAI near = world.Spawn(PropID.Z_Chicken, new Vector3(-5f, 0f, 0f));
         world.PlacePlayer(centre);
@@ -116,7 +121,8 @@ public sealed class SpawningTests
         world.PlacePlayer(CreatureWorld.Ground(centre.X - 130f, centre.Z));
         world.Host.Step(2);
         Assert.Equal((0, 0), (Of(point).Count, point.enemyBorn[0].count));
-        Assert.False(AssetsManager.instance!.IsPooled(near.gameObject));
+        Assert.True(AssetsManager.instance!.IsPooled(stray.gameObject));
+        Assert.False(AssetsManager.instance.IsPooled(near.gameObject));
     }
 
     [Fact]
