@@ -215,7 +215,7 @@ public sealed class RosterScreenTests
             Assert.Equal(level, MountManager.PenLevel(world.Record));
             Assert.Equal(level, (int)world.World.Game.SavedProgress()["nativeBuildList"]![0]!["count"]!);
             Assert.True(world.World.PanelOpen(PathData.UIPanel_UpgradeProgressPanel));
-            world.Seconds(UpgradeProgressPanel.FillSeconds + 0.2f);
+            world.Seconds(UIClipLibrary.Find(UpgradeProgressPanel.ProgressClip)!.length + 0.2f);
             Assert.Equal(level - 1, KnapsackManager.instance!.GetPropTypeSumCount(PropID.B_Rail, PropGetType.Build));
             Assert.Equal(level * 3, world.Record.mountListCount);
             Assert.False(screen.Locked(level * 3 - 1));
@@ -233,7 +233,7 @@ public sealed class RosterScreenTests
         Assert.DoesNotContain(MountList.PenUpgradeToast, top);
         Assert.Equal(3, MountManager.PenLevel(world.Record));
         Assert.False(world.World.PanelOpen(PathData.UIPanel_UpgradeProgressPanel));
-        world.Seconds(UpgradeProgressPanel.FillSeconds + 0.2f);
+        world.Seconds(UIClipLibrary.Find(UpgradeProgressPanel.ProgressClip)!.length + 0.2f);
         Assert.Equal(2, KnapsackManager.instance!.GetPropTypeSumCount(PropID.B_Rail, PropGetType.Build));
         Assert.Equal(9, world.Record.mountListCount);
     }
