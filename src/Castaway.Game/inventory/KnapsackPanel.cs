@@ -149,9 +149,9 @@ public class KnapsackPanel : UI_Ctrl
         if (isRide && player != null)
         {
             isRide = false;
-            player.animator?.Play("Ride", (int)AnimLayer.Anim_Move);
             player.isWaitAnimFinish = false;
             player.SwitchState(PlayerState.Ride);
+            player.animator?.Play("Ride", (int)AnimLayer.Anim_Move);
             player.isWaitAnimFinish = true;
         }
     }

@@ -30,7 +30,7 @@ public class DescriptionPanel : UI_Ctrl
         hpMsg = UiNodes.Get<Text>(transform, "box/values/hpMsg");
         foodFullMsg = UiNodes.Get<Text>(transform, "box/values/foodFullMsg");
         moistureMsg = UiNodes.Get<Text>(transform, "box/values/moistureMsg");
-        propImg = UiNodes.Get<Image>(transform, "box/propImg");
+        propImg = UiNodes.Get<Image>(transform, "box/propImg/img");
     }
 
     protected override void OnEnable() => Init();

@@ -219,6 +219,10 @@ public class BarTests
         w.World.Host.Step(2);
         Assert.True(w.Shown(PathData.UIPanel_DescriptionPanel));
         Assert.Equal("木材", w.Text(w.UI.GetExistUIPanel(PathData.UIPanel_DescriptionPanel)!, "box/propName"));
+        // The item's picture is drawn on top of its cell, not hidden under the cell's fill.
+        Castaway.Engine.Transform cell = w.UI.GetExistUIPanel(PathData.UIPanel_DescriptionPanel)!.transform.Find("box/propImg")!;
+        Assert.NotNull(cell.Find("img")!.GetComponent<Image>()!.sprite);
+        Assert.Equal(cell.childCount - 1, cell.Find("img")!.GetSiblingIndex());
 
         view.OnBeginDrag(press);
         for (int i = 0; i < 40 && w.Shown(PathData.UIPanel_DescriptionPanel); i++)

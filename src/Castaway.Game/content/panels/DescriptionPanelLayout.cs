@@ -14,7 +14,9 @@ internal static class DescriptionPanelLayout
         GameObject root = PanelKit.Root("DescriptionPanel");
         GameObject box = PanelKit.Box(root, "box", BoxSize);
         box.GetComponent<RectTransform>()!.sizeDelta = BoxSize;
-        PanelKit.IconCell(box, "propImg", new Vector2(-190f, 90f));
+        GameObject cell = PanelKit.IconCell(box, "propImg", new Vector2(-190f, 90f));
+        // The picture sits over the cell's own fill, untinted.
+        PanelKit.Fill(cell, "img", Vector2.Zero, new Vector2(112f, 112f), Color.white, UiTheme.IconRadius).GetComponent<Image>()!.raycastTarget = false;
         PanelKit.Label(box, "propName", "", new Vector2(70f, 130f), new Vector2(360f, 52f), UiTheme.TitleFont, UiTheme.TextDark);
         PanelKit.Label(box, "propMsg", "", new Vector2(70f, 60f), new Vector2(360f, 90f), UiTheme.SmallFont, UiTheme.TextMuted);
         GameObject values = PanelKit.Node(box, "values", new Vector2(0f, -50f), new Vector2(500f, 60f));
