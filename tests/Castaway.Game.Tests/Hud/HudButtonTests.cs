@@ -45,14 +45,13 @@ public sealed class HudButtonTests
         Assert.Equal(clicks + 1, world.World.Audio.Count(SoundName.button));
     }
 
-    // The mount screen is not built yet: its button only says so, and opens no empty frame.
     [Fact]
-    public void The_mount_button_asks_for_its_screen_by_name()
+    public void The_mount_button_opens_the_roster_in_the_frame()
     {
         using var world = new HudWorld();
         world.Click("mount_bt");
-        Assert.True(world.Logged("缺少面板模板：UIPanel/MountPanel"));
-        Assert.False(world.PanelOpen(PathData.UIPanel_CoreSystemPanel));
+        Assert.True(world.PanelOpen(PathData.UIPanel_CoreSystemPanel));
+        Assert.Equal(PathData.UIPanel_MountPanel, UIManager.instance!.GetExistUIPanel(PathData.UIPanel_CoreSystemPanel)!.GetComponent<CoreSystemPanel>()!.HostedName);
     }
 
     [Fact]
