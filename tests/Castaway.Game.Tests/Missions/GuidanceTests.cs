@@ -55,6 +55,31 @@ public sealed class GuidanceTests
         Assert.Equal("采集浆果 0/3", world.Guidance.tipsText.text);
     }
 
+    // Walking to another bush hands the same screen-edge tracker and minimap marker to it.
+    [Fact]
+    public void TheTutorialMarkerMovesToTheNextNearestBushInsteadOfBeingMadeAgain()
+    {
+        using var world = new MissionWorld();
+        world.Step(3);
+        GameObject first = world.Guidance._guideTarget!;
+        Image tracker = world.UI.traceUIList[first];
+        GameObject other = world.Guidance.guidePropList.First(bush => bush != first);
+
+        Transform player = Castaway.Game.Core.GameScene.instance!.player!.transform;
+        var controller = player.GetComponent<CharacterController>();
+        controller!.enabled = false;
+        player.position = other.transform.position + new Vector3(1f, 0f, 0f);
+        controller.enabled = true;
+        world.Step(2);
+
+        Assert.Same(other, world.Guidance._guideTarget);
+        Assert.Same(tracker, world.UI.traceUIList[other]);
+        Assert.False(world.UI.traceUIList.ContainsKey(first));
+        Assert.Same(other, tracker.GetComponent<ScreenUITrace>()!.targetSprite3D);
+        Assert.Equal(GuidanceMananger.TutorialMarker, MapMarkers.Name(other));
+        Assert.Null(MapMarkers.Name(first));
+    }
+
     private static Button Fixture(MissionWorld world, Vector2 pos)
     {
         var control = new GameObject("guideFixture");
