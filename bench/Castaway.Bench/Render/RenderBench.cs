@@ -33,12 +33,40 @@ internal static class RenderBench
         BossFights(window);
     }
 
-    /// <summary>Only the pictures of the island's poses and the full map, without timing them.</summary>
+    /// <summary>Only the pictures of the island's poses, the full map and the boss areas, without timing them.</summary>
     public static void Pictures()
     {
         using var window = new RaylibWindow("Castaway render pictures", 1280, 720, Path.Combine(AppContext.BaseDirectory, "content"), []);
         Island(window, picturesOnly: true);
+        AreaPictures(window);
         Console.WriteLine("pictures saved in " + Path.GetFullPath("render-shots"));
+    }
+
+    // Each boss area as the player arrives, from "startPos" with the camera behind the player.
+    private static void AreaPictures(RaylibWindow window)
+    {
+        using var host = new HeadlessHost(rethrow: false);
+        BenchIsland.Open(host);
+        QualitySettings.shadows = ShadowQuality.HardOnly;
+        var scene = Castaway.Game.Core.GameScene.instance!;
+        foreach (var area in (string[])["VolcanoScene", "DesertScene", "ForestScene"])
+        {
+            scene.SwitchGameSceneArea(area, null);
+            host.StepUntil(() =>
+            {
+                Thread.Sleep(1);
+                return !scene.bigScene!.activeSelf;
+            }, 6000);
+            host.Step(30);
+            window.Render(host.Loop.World);
+            Picture(window, host.Loop.World, area + " from startPos");
+            scene.SwitchGameSceneArea("BigScene", null);
+            host.StepUntil(() =>
+            {
+                Thread.Sleep(1);
+                return scene.bigScene!.activeSelf && scene.transform.Find(area) is { gameObject.activeSelf: false };
+            }, 6000);
+        }
     }
 
     // The island as a new game opens it, drawn from the start view behind the player and from each fixed view pose,

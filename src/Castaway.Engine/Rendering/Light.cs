@@ -24,6 +24,9 @@ public static class RenderSettings
     public static float fogEndDistance { get => S.fogEnd; set => S.fogEnd = value; }
     /// <summary>The sky: its colour is the zenith, its "_Horizon" vector the colour at the horizon.</summary>
     public static Material? skybox { get => S.skybox; set => S.skybox = value; }
+    /// <summary>The height of the world's ground, NaN when unknown: a camera high above it gets the sun's shadows
+    /// where it looks down at the ground, instead of round itself in the air.</summary>
+    public static float shadowGroundHeight { get => S.shadowGround; set => S.shadowGround = value; }
 }
 
 internal sealed class RenderState
@@ -33,4 +36,5 @@ internal sealed class RenderState
     public Color fogColor = new(0.7f, 0.8f, 0.9f);
     public float fogStart = 80f, fogEnd = 400f;
     public Material? skybox;
+    public float shadowGround = float.NaN;
 }

@@ -19,6 +19,7 @@ internal static class BigSceneBuilder
         SceneSky.IslandSun(root);
         WorldLook look = bigScene.AddComponent<WorldLook>();
         look.sky = scene.sdkMaterialArr[2];
+        look.groundHeight = IslandFixedPoints.CampHeight;
         look.Apply();
 
         GameObject prop3D = SceneNodes.Child(root, "Prop3D");

@@ -49,6 +49,7 @@ internal static class BossAreaBuilder
         look.sky = SceneSky.All()[area.sky];
         look.skyIndex = area.sky;
         look.ambient = area.ambient;
+        look.groundHeight = GroundHeight;
         BossBuilder.Build(root, area.boss, BossPos, area.scale);
         return built;
     }

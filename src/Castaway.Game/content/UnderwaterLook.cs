@@ -41,7 +41,11 @@ public sealed class UnderwaterLook : Behaviour
         }
         view.clearFlags = clearFlags;
         view.backgroundColor = background;
-        Core.GameScene.instance?.bigScene?.GetComponent<WorldLook>()?.Apply();
+        // Out of the water by a switch to a boss area, that area already put up its own look.
+        if (Core.GameScene.instance?.bigScene is { activeSelf: true } island)
+        {
+            island.GetComponent<WorldLook>()?.Apply();
+        }
     }
 
     // Under the island's water while the island is up: the sea covers its square out to the fog, boss areas aside.

@@ -13,6 +13,8 @@ public sealed class WorldLook : Behaviour
     public Color ambient = SceneSky.IslandAmbient;
     public float fogStart = SceneSky.FogStart;
     public float fogEnd = SceneSky.FogEnd;
+    // Where the world's ground mostly lies, so a camera high over it still sees shadows on it.
+    public float groundHeight = float.NaN;
 
     protected override void OnEnable() => Apply();
 
@@ -26,6 +28,7 @@ public sealed class WorldLook : Behaviour
         if (shown != null && transform.parent != null)
         {
             SceneSky.Apply(shown, ambient, fogStart, fogEnd);
+            RenderSettings.shadowGroundHeight = groundHeight;
         }
     }
 }

@@ -19,6 +19,7 @@ public sealed class DrawCountsTests : IDisposable
     public void Dispose()
     {
         QualitySettings.shadows = _quality;
+        RenderSettings.shadowGroundHeight = float.NaN;
         _host.Dispose();
     }
 
@@ -76,5 +77,33 @@ public sealed class DrawCountsTests : IDisposable
         Assert.Equal(shadows ? 4 : 0, counts.shadowCalls);
         Assert.Equal(shadows ? 3 * Tris(Rock) + 5 * Tris(Bush) : 0, counts.shadowTriangles);
         Assert.Equal(counts.viewCalls + counts.shadowCalls, counts.calls);
+    }
+
+    // 60 m up, looking down at rocks on the ground ahead: the shadowed square comes down to the ground the view looks
+    // at once the world says where its ground lies; without that it stays round the camera in the air.
+    [Theory]
+    [InlineData(0f, 4)]
+    [InlineData(float.NaN, 0)]
+    public void A_camera_high_over_the_ground_gets_its_shadows_where_it_looks(float ground, int casters)
+    {
+        QualitySettings.shadows = ShadowQuality.HardOnly;
+        RenderSettings.shadowGroundHeight = ground;
+        var sun = new GameObject("Sun");
+        sun.transform.rotation = VectorMath.Euler(60f, 180f, 0f);
+        sun.AddComponent<Light>();
+        var eye = new GameObject("Camera");
+        eye.transform.SetPositionAndRotation(new Vector3(0f, 60f, 0f), VectorMath.Euler(40f, 0f, 0f));
+        var camera = eye.AddComponent<Camera>();
+        camera.farClipPlane = 300f;
+        var stone = new Material("Stone");
+        for (var i = 0; i < 4; i++) Prop(Crag, stone, new Vector3(i * 5f, 0f, 58f + i));
+        _host.Step();
+
+        var counts = DrawCounts.Measure(_host.Loop.World, camera, 16f / 9f, new ViewCollector(), new ShadowCasters());
+
+        Assert.Equal(1, counts.viewCalls);
+        // Four copies make one instanced call.
+        Assert.Equal(casters == 0 ? 0 : 1, counts.shadowCalls);
+        Assert.Equal(casters * Tris(Crag), counts.shadowTriangles);
     }
 }

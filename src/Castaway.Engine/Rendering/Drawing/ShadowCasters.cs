@@ -39,14 +39,24 @@ public sealed class ShadowCasters
         projection = CameraMatrices.Orthographic(HalfExtent, HalfExtent, 0.1f, DepthRange);
     }
 
-    // The shadowed square sits a little ahead of the camera, where the ground it looks at is.
+    // The shadowed square sits a little ahead of the camera, where the ground it looks at is. From high above the
+    // ground (a flying mount, a view over the camp) it follows the view's centre down to the ground, up to a reach.
     private static Vector3 Focus(Transform camera)
     {
+        var eye = camera.position;
         var f = camera.forward;
         var flat = new Vector3(f.X, 0f, f.Z);
-        var ahead = flat.LengthSquared() > 1e-6f ? Vector3.Normalize(flat) * 18f : Vector3.Zero;
-        return camera.position + ahead;
+        var length = flat.Length();
+        if (length < 1e-3f) return eye;
+        var direction = flat / length;
+        var ground = RenderSettings.shadowGroundHeight;
+        var drop = eye.Y - ground;
+        if (float.IsNaN(ground) || drop <= HighAbove) return eye + direction * Ahead;
+        var reach = f.Y < -1e-3f ? MathF.Min(drop / -f.Y * length, MaxReach) : Ahead;
+        return new Vector3(eye.X, ground, eye.Z) + direction * reach;
     }
+
+    private const float Ahead = 18f, HighAbove = 12f, MaxReach = 60f;
 
     /// <summary>The copies of <paramref name="batch"/> that reach into the square, in a buffer kept between frames; returns how many.</summary>
     public int Select(DrawBatch batch, out Matrix4x4[] casters)
