@@ -27,6 +27,7 @@ internal sealed class SceneRenderer : IDisposable
     private readonly ProjectorRenderer _projectors;
     private RlMaterial _material, _materialInstanced;
     private Light? _sun;
+    private readonly PointLights _points = new();
     private Frustum _frustum;
     private Vector3 _eye;
     private float _far;
@@ -59,6 +60,7 @@ internal sealed class SceneRenderer : IDisposable
         _far = camera.farClipPlane;
         _mask = camera.cullingMask;
         _sun = null;
+        _points.count = 0;
         LastVisible = 0;
         _queue.Begin(_eye);
         Collect(world.Scenes.Persistent.rootObjects);
@@ -71,7 +73,7 @@ internal sealed class SceneRenderer : IDisposable
         if (outline != null) _outline.DrawMask(outline, view, projection, width, height);
 
         if (target is { } t) Rl.BeginTextureMode(t);
-        DrawBackground(camera, view, projection, width, height);
+        DrawBackground(camera, view, projection, width, height, target != null);
         ViewState.Begin(view, projection);
         Rlgl.SetCullFace(CullFront);
         SetLighting(shadows);
@@ -95,11 +97,15 @@ internal sealed class SceneRenderer : IDisposable
     }
 
     // The sky fades from its colour overhead to its "_Horizon" colour at the horizon line, which follows the camera's pitch.
-    private static void DrawBackground(Engine.Camera camera, Matrix4x4 view, Matrix4x4 projection, int width, int height)
+    private static void DrawBackground(Engine.Camera camera, Matrix4x4 view, Matrix4x4 projection, int width, int height, bool toPicture)
     {
         switch (camera.clearFlags)
         {
             case CameraClearFlags.Nothing:
+                return;
+            // A picture laid over another view starts transparent, so only what this camera draws covers it.
+            case CameraClearFlags.Depth when toPicture:
+                Rl.ClearBackground(new Raylib_cs.Color(0, 0, 0, 0));
                 return;
             case CameraClearFlags.Depth:
                 Rlgl.ClearScreenBuffers();
@@ -143,6 +149,7 @@ internal sealed class SceneRenderer : IDisposable
                 Queue(renderer, mesh);
             if (go.GetComponent<SkinnedMeshRenderer>() is { enabled: true, sharedMesh: { } skin } skinned)
                 Queue(skinned, skin);
+            if (go.GetComponent<Light>() is { type: LightType.Point, isActiveAndEnabled: true } point) _points.Add(point);
         }
         var children = go.transform.Children;
         for (var i = 0; i < children.Count; i++) Visit(children[i].gameObject);
@@ -160,7 +167,7 @@ internal sealed class SceneRenderer : IDisposable
 
     private void SetLighting(bool shadows)
     {
-        var l = new SceneLighting { eye = _eye, shadows = shadows, shadowTexel = _shadows.Texel, lightViewProjection = _shadows.LightViewProjection };
+        var l = new SceneLighting { eye = _eye, shadows = shadows, shadowTexel = _shadows.Texel, lightViewProjection = _shadows.LightViewProjection, points = _points };
         if (_sun != null)
         {
             l.direction = Vector3.Normalize(_sun.transform.forward);

@@ -31,6 +31,7 @@ public class MysteryBoxPanel : UI_Ctrl
     public bool isOpenUnderway;
     public int saveCount = 1;
     public GameObject? gamePanel;
+    public MysteryBoxHand? boxHand;
 
     // The last second each hint showed, so a steady countdown rewrites its text once a second, not every frame.
     private readonly int[] shownLeft = [-2, -2, -2];
@@ -134,19 +135,8 @@ public class MysteryBoxPanel : UI_Ctrl
         lotteryDataPanel?.SetActive(true);
         GameScene? scene = GameScene.instance;
         scene?.HideSceneObject(DoubleBox);
-        GameObject? single = scene?.LoadSceneObject(SingleBox, true);
-        Transform? hand = single?.transform.Find("PlayerHand");
-        if (hand != null)
-        {
-            for (int i = 0; i < hand.childCount; i++)
-            {
-                GameObject box = hand.GetChild(i).gameObject;
-                if (box.name == "weaponBox" || box.name == "equipmentBox")
-                {
-                    box.SetActive(box.name == (weapon ? "weaponBox" : "equipmentBox"));
-                }
-            }
-        }
+        boxHand = scene?.LoadSceneObject(SingleBox, true)?.GetComponent<MysteryBoxHand>();
+        boxHand?.ShowBox(weapon);
     }
 
     // While a draw runs the draw buttons do nothing: a second press would spend again and replace the prizes.
@@ -203,8 +193,8 @@ public class MysteryBoxPanel : UI_Ctrl
         saveCount = count;
         // Saved at once: quitting during the draw must not free the box again.
         StampStart();
-        SoundManager.instance?.PlaySound("atkBox", 1f);
-        GameScene.instance?.LoadSceneObject(SingleBox, true)?.SendMessage("Strike");
+        // The hand's strike sounds the box and opens its lid.
+        boxHand?.Strike();
         bool weapon = weaponBox;
         TimeManager? timers = TimeManager.instance;
         if (timers == null)
@@ -216,7 +206,7 @@ public class MysteryBoxPanel : UI_Ctrl
             ShowPrizes(weapon ? PropData.LotteryWeaponData : PropData.LotteryEquipmentData, count);
             timers.StartTimer(ResetDelay, () =>
             {
-                GameScene.instance?.LoadSceneObject(SingleBox, true)?.SendMessage("Idle");
+                boxHand?.Idle();
                 StampStart(weapon);
                 isOpenUnderway = false;
             });
