@@ -55,13 +55,25 @@ internal static class OffersBench
             icon.navmarkIcon!.GetComponent<NavMark>()!.enabled = true;
         }
 
-        UIManager.instance!.ShowUIPanel(PathData.UIPanel_MysteryBoxPanel);
+        // The box panel hides the HUD, so it is measured against the island with the HUD hidden.
+        GameObject hud = UIManager.instance!.GetExistUIPanel(PathData.UIPanel_GamePanel)!;
+        hud.SetActive(false);
+        host.Step(10);
+        double noHud = FrameMedian(host);
+        hud.SetActive(true);
+        MysteryBoxPanel box = UIManager.instance.ShowUIPanel<MysteryBoxPanel>(PathData.UIPanel_MysteryBoxPanel)!;
         host.Step(10);
         double withBox = FrameMedian(host);
-        Console.WriteLine($"mystery-box panel open: {withBox - withMarkers:F3} ms per frame more, {Allocated(host)} bytes allocated over {Frames} frames");
-        UIManager.instance.HidePnael(PathData.UIPanel_MysteryBoxPanel);
+        Console.WriteLine($"mystery-box panel open on its stage of two boxes: {withBox - noHud:F3} ms per frame over the island without the HUD " +
+            $"({noHud:F3} → {withBox:F3}), {Allocated(host)} bytes allocated over {Frames} frames");
+        box.OnOpenWeaponBox();
+        host.Step(10);
+        double withHand = FrameMedian(host);
+        Console.WriteLine($"  the draw screen with the hand and its box: {withHand - noHud:F3} ms per frame, {Allocated(host)} bytes allocated over {Frames} frames");
+        box.Hide();
+        box.Hide();
 
-        ZooItemBookPanel book = UIManager.instance.ShowUIPanel<ZooItemBookPanel>(PathData.ZooItemBookPanel)!;
+        ZooItemBookPanel book = UIManager.instance!.ShowUIPanel<ZooItemBookPanel>(PathData.ZooItemBookPanel)!;
         host.Step(2);
         BenchTimer.Report("creature book full redraw (grid and details)", 51, () =>
         {
