@@ -67,7 +67,14 @@ public class MysteryBoxPanel : UI_Ctrl
         Array.Fill(shownLeft, -2);
     }
 
-    protected override void Start() => EventListener.On(PathData.Event_UpdateGoldText, UpdateGold);
+    protected override void Start()
+    {
+        EventListener.On(PathData.Event_UpdateGoldText, UpdateGold);
+        for (int left = 0; left <= MysteryBoxClock.FreeTime; left++)
+        {
+            countdownTexts[left] ??= Countdown(left);
+        }
+    }
 
     protected override void OnDisable()
     {
@@ -111,8 +118,15 @@ public class MysteryBoxPanel : UI_Ctrl
             return;
         }
         shownLeft[slot] = left;
-        UiNodes.SetText(hint, left < 0 ? FreeText : "<color=#E5E5E5>" + CalculateUtils.NumberToMinute(left) + "</color>");
+        UiNodes.SetText(hint, left < 0 ? FreeText : CountdownText(left));
     }
+
+    // Every countdown text is made at the first start and kept: the hints tick every second the panel is open.
+    private static readonly string?[] countdownTexts = new string?[MysteryBoxClock.FreeTime + 1];
+
+    private static string CountdownText(int left) => countdownTexts[Math.Clamp(left, 0, MysteryBoxClock.FreeTime)] ?? Countdown(left);
+
+    private static string Countdown(int left) => "<color=#E5E5E5>" + CalculateUtils.NumberToMinute(left) + "</color>";
 
     private void SetDot(string button, bool shown)
     {
