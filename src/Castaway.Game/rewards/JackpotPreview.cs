@@ -18,7 +18,7 @@ public class JackpotPreview : Behaviour, IPointerDownHandler, IDragHandler, IPoi
     public const float DegreesPerPixel = 0.6f;
     // How far ahead of the camera the model turns, and the size its longest side is brought to.
     public const float ModelDistance = 3f;
-    public const float ModelSize = 1.45f;
+    public const float ModelSize = 1.05f;
 
     public RawImage? image;
     public Camera? ui3DCamera;
