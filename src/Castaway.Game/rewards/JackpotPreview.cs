@@ -8,14 +8,17 @@ namespace Castaway.Game.Rewards;
 
 // The prize list's model picture: "UI3DCamera" draws the chosen prize into this picture. The weapon and worn-piece
 // groups are loaded once, on the first prize of their kind; only the chosen prize's model shows, sized to fill the
-// picture. A press on the picture lets the pointer's drag turn the model, and leaving the picture stops that.
-public class JackpotPreview : Behaviour, IPointerDownHandler, IDragHandler, IPointerExitHandler
+// picture. A press on the picture lets the pointer's drag turn the model, and leaving the picture stops that; a tap
+// turns it a step.
+public class JackpotPreview : Behaviour, IPointerDownHandler, IDragHandler, IPointerExitHandler, IPointerClickHandler
 {
     public const string CameraName = "UI3DCamera";
     public const string WeaponGroup = "weaponList";
     public const string EquipmentGroup = "equipmentList";
     public const string TemplateFolder = "Weapon/";
     public const float DegreesPerPixel = 0.6f;
+    // A tap without a drag turns the model by this much, for players who only tap.
+    public const float TapTurn = 45f;
     // How far ahead of the camera the model turns, and the size its longest side is brought to.
     public const float ModelDistance = 3f;
     public const float ModelSize = 1.05f;
@@ -89,6 +92,8 @@ public class JackpotPreview : Behaviour, IPointerDownHandler, IDragHandler, IPoi
     }
 
     public void OnPointerExit(PointerEventData eventData) => isTurning = false;
+
+    public void OnPointerClick(PointerEventData eventData) => turning?.Rotate(0f, TapTurn, 0f);
 
     private Camera? Camera()
     {

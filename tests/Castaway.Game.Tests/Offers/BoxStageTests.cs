@@ -210,7 +210,7 @@ public sealed class BoxStageTests
     }
 
     [Fact]
-    public void A_drag_turns_the_model_only_after_a_press_on_the_picture_and_until_the_pointer_leaves()
+    public void A_drag_turns_the_model_only_after_a_press_on_the_picture_and_until_the_pointer_leaves_and_a_tap_turns_it_a_step()
     {
         using var offers = new OffersWorld();
         offers.World.UI.ShowJackpotPanel([.. PropData.LotteryWeaponData]);
@@ -229,5 +229,10 @@ public sealed class BoxStageTests
         preview.OnPointerExit(drag);
         preview.OnDrag(drag);
         Assert.Equal((start + 50f * JackpotPreview.DegreesPerPixel) % 360f, Yaw(), 2);
+
+        // A tap on the picture itself, through the event system.
+        float beforeTap = Yaw();
+        Assert.Null(offers.World.Play("tap model\nwait 0.1\n"));
+        Assert.Equal((beforeTap + JackpotPreview.TapTurn) % 360f, Yaw(), 2);
     }
 }
