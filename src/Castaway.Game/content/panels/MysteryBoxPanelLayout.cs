@@ -26,7 +26,7 @@ internal static class MysteryBoxPanelLayout
         Vector2 size = new(330f, 110f);
         GameObject free = PanelKit.Button(draw, "freeLootery_bt", "免费抽取", new Vector2(-420f, -400f), UiTheme.ButtonOk, size);
         RectTransform.Of(free.transform.Find("Text")!.gameObject).anchoredPosition = new Vector2(0f, 16f);
-        PanelKit.Label(free, "hint", "", new Vector2(0f, -30f), new Vector2(320f, 40f), UiTheme.SmallFont + 4, UiTheme.TextLight, TextAnchor.MiddleCenter);
+        PanelKit.Label(free, "hint", "", new Vector2(0f, -30f), new Vector2(320f, 40f), UiTheme.SmallFont + 6, UiTheme.TextLight, TextAnchor.MiddleCenter);
         RedPoint(free, size);
         GameObject video = PanelKit.Button(draw, "videoLootery_bt", "看视频 抽3次", new Vector2(0f, -400f), UiTheme.ButtonVideo, size);
         PanelKit.Fill(video, "video", new Vector2(-140f, 34f), new Vector2(40f, 28f), UiTheme.TextLight, 6f).GetComponent<Image>()!.raycastTarget = false;
