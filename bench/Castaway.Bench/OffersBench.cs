@@ -64,13 +64,25 @@ internal static class OffersBench
         var (moving, still) = Alternated(host, on => Show(markers, on), step: () => WalkEast(host));
         Console.WriteLine($"  while the player walks and the picture slides: {moving - still:F3} ms per frame");
 
-        UIManager.instance!.ShowUIPanel(PathData.UIPanel_MysteryBoxPanel);
+        // The box panel hides the HUD, so it is measured against the island with the HUD hidden.
+        GameObject hud = UIManager.instance!.GetExistUIPanel(PathData.UIPanel_GamePanel)!;
+        hud.SetActive(false);
         host.Step(10);
-        var (withBox, closed) = Alternated(host, on => UIManager.instance!.transform.Find(PathData.UIPanel_MysteryBoxPanel)!.gameObject.SetActive(on));
-        Console.WriteLine($"mystery-box panel open: {withBox - closed:F3} ms per frame more, {Allocated(host)} bytes allocated over {Frames} frames");
-        UIManager.instance.HidePnael(PathData.UIPanel_MysteryBoxPanel);
+        double noHud = FrameMedian(host);
+        hud.SetActive(true);
+        MysteryBoxPanel box = UIManager.instance.ShowUIPanel<MysteryBoxPanel>(PathData.UIPanel_MysteryBoxPanel)!;
+        host.Step(10);
+        double withBox = FrameMedian(host);
+        Console.WriteLine($"mystery-box panel open on its stage of two boxes: {withBox - noHud:F3} ms per frame over the island without the HUD " +
+            $"({noHud:F3} → {withBox:F3}), {Allocated(host)} bytes allocated over {Frames} frames");
+        box.OnOpenWeaponBox();
+        host.Step(10);
+        double withHand = FrameMedian(host);
+        Console.WriteLine($"  the draw screen with the hand and its box: {withHand - noHud:F3} ms per frame, {Allocated(host)} bytes allocated over {Frames} frames");
+        box.Hide();
+        box.Hide();
 
-        ZooItemBookPanel book = UIManager.instance.ShowUIPanel<ZooItemBookPanel>(PathData.ZooItemBookPanel)!;
+        ZooItemBookPanel book = UIManager.instance!.ShowUIPanel<ZooItemBookPanel>(PathData.ZooItemBookPanel)!;
         host.Step(2);
         BenchTimer.Report("creature book full redraw (grid and details)", 51, () =>
         {

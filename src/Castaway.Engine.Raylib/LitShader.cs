@@ -9,6 +9,7 @@ internal sealed class LitShader : IDisposable
 {
     private readonly int _lightDirection, _lightColor, _ambient, _viewPosition, _useVertexColor, _lit, _blended, _alphaCutoff;
     private readonly int _fogOn, _fogColor, _fogStart, _fogEnd, _shadowOn, _lightVP, _shadowTexel;
+    private readonly int _pointCount, _pointPosition, _pointColor, _pointRange;
 
     public Shader Shader { get; }
 
@@ -30,6 +31,10 @@ internal sealed class LitShader : IDisposable
         _shadowOn = Rl.GetShaderLocation(Shader, "shadowOn");
         _lightVP = Rl.GetShaderLocation(Shader, "lightVP");
         _shadowTexel = Rl.GetShaderLocation(Shader, "shadowTexel");
+        _pointCount = Rl.GetShaderLocation(Shader, "pointCount");
+        _pointPosition = Rl.GetShaderLocation(Shader, "pointPosition");
+        _pointColor = Rl.GetShaderLocation(Shader, "pointColor");
+        _pointRange = Rl.GetShaderLocation(Shader, "pointRange");
     }
 
     public void SetScene(in SceneLighting l)
@@ -46,6 +51,13 @@ internal sealed class LitShader : IDisposable
         Rl.SetShaderValue(Shader, _shadowTexel, l.shadowTexel, ShaderUniformDataType.Float);
         // Raylib takes column-vector matrices; System.Numerics writes row vectors.
         Rl.SetShaderValueMatrix(Shader, _lightVP, Matrix4x4.Transpose(l.lightViewProjection));
+        Rl.SetShaderValue(Shader, _pointCount, l.points.count, ShaderUniformDataType.Int);
+        if (l.points.count > 0)
+        {
+            Rl.SetShaderValueV(Shader, _pointPosition, l.points.position, ShaderUniformDataType.Vec3, l.points.count);
+            Rl.SetShaderValueV(Shader, _pointColor, l.points.color, ShaderUniformDataType.Vec3, l.points.count);
+            Rl.SetShaderValueV(Shader, _pointRange, l.points.range, ShaderUniformDataType.Float, l.points.count);
+        }
     }
 
     public void SetSurface(in SurfaceState state, Engine.Material m)
@@ -66,4 +78,24 @@ internal struct SceneLighting
     public bool fog, shadows;
     public float fogStart, fogEnd, shadowTexel;
     public Matrix4x4 lightViewProjection;
+    public PointLights points;
+}
+
+/// <summary>The point lights a view sees (those on its culling mask), at most <see cref="Max"/>, kept between frames.</summary>
+internal sealed class PointLights
+{
+    public const int Max = 4;
+    public readonly Vector3[] position = new Vector3[Max];
+    public readonly Vector3[] color = new Vector3[Max];
+    public readonly float[] range = new float[Max];
+    public int count;
+
+    public void Add(Light light)
+    {
+        if (count == Max) return;
+        position[count] = light.transform.position;
+        color[count] = new Vector3(light.color.r, light.color.g, light.color.b) * light.intensity;
+        range[count] = MathF.Max(0.01f, light.range);
+        count++;
+    }
 }

@@ -20,6 +20,7 @@ public sealed class RaylibWindow : IRenderBackend, IDisposable
     private readonly OverlayRenderer _overlay;
     private readonly RaylibAudioOutput _audio;
     private readonly Dictionary<RenderTexture, RenderTexture2D> _views = new(ReferenceEqualityComparer.Instance);
+    private RenderTexture2D? _over;
     private readonly IFontMetrics _previousMetrics;
     private string? _screenshot;
     private int _targetFps;
@@ -107,6 +108,7 @@ public sealed class RaylibWindow : IRenderBackend, IDisposable
         {
             _scene.Render(world, main, null, w, h);
             LastMainView = (_scene.LastVisible, _scene.LastBatches);
+            RenderOverCameras(world, main, w, h);
         }
         else Rl.ClearBackground(Raylib_cs.Color.Black);
         _overlay.Draw(world.Overlay);
@@ -124,6 +126,24 @@ public sealed class RaylibWindow : IRenderBackend, IDisposable
                 _views[target] = view;
             }
             _scene.Render(world, cam, view, target.width, target.height);
+        }
+    }
+
+    // Screen cameras above the main one (a stage of props over the game's view) each draw into a transparent
+    // picture of the window's size with a depth of its own, laid over the main view before the interface.
+    private void RenderOverCameras(World world, Engine.Camera main, int w, int h)
+    {
+        foreach (var cam in world.Cameras)
+        {
+            if (cam == main || cam.targetTexture != null || cam.depth <= main.depth) continue;
+            if (_over is not { } over || over.Texture.Width != w || over.Texture.Height != h)
+            {
+                if (_over is { } old) Rl.UnloadRenderTexture(old);
+                over = Rl.LoadRenderTexture(w, h);
+                _over = over;
+            }
+            _scene.Render(world, cam, over, w, h);
+            Rl.DrawTextureRec(over.Texture, new Rectangle(0, 0, w, -h), System.Numerics.Vector2.Zero, Raylib_cs.Color.White);
         }
     }
 
@@ -173,6 +193,7 @@ public sealed class RaylibWindow : IRenderBackend, IDisposable
     {
         FontMetrics.Current = _previousMetrics;
         foreach (var v in _views.Values) Rl.UnloadRenderTexture(v);
+        if (_over is { } over) Rl.UnloadRenderTexture(over);
         _audio.Dispose();
         _scene.Dispose();
         _overlay.Dispose();

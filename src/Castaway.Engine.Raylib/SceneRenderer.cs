@@ -27,6 +27,7 @@ internal sealed class SceneRenderer : IDisposable
     private readonly ProjectorRenderer _projectors;
     private RlMaterial _material, _materialInstanced;
     private bool _shadowed;
+    private readonly PointLights _points = new();
 
     /// <summary>Renderers queued and batches drawn in the last view, for the benchmark.</summary>
     public int LastVisible => _view.visible;
@@ -52,6 +53,8 @@ internal sealed class SceneRenderer : IDisposable
     {
         _meshes.BeginFrame();
         _view.Collect(world, camera, width / (float)Math.Max(1, height));
+        _points.count = 0;
+        for (var i = 0; i < _view.points.Count; i++) _points.Add(_view.points[i]);
         var view = _view.view;
         var projection = _view.projection;
         var shadows = _shadowed = ShadowCasters.Enabled(_view.sun);
@@ -60,7 +63,7 @@ internal sealed class SceneRenderer : IDisposable
         if (outline != null) _outline.DrawMask(outline, view, projection, width, height);
 
         if (target is { } t) Rl.BeginTextureMode(t);
-        DrawBackground(camera, view, projection, width, height);
+        DrawBackground(camera, view, projection, width, height, target != null);
         ViewState.Begin(view, projection);
         Rlgl.SetCullFace(CullFront);
         SetLighting(shadows);
@@ -75,11 +78,15 @@ internal sealed class SceneRenderer : IDisposable
     }
 
     // The sky fades from its colour overhead to its "_Horizon" colour at the horizon line, which follows the camera's pitch.
-    private static void DrawBackground(Engine.Camera camera, Matrix4x4 view, Matrix4x4 projection, int width, int height)
+    private static void DrawBackground(Engine.Camera camera, Matrix4x4 view, Matrix4x4 projection, int width, int height, bool toPicture)
     {
         switch (camera.clearFlags)
         {
             case CameraClearFlags.Nothing:
+                return;
+            // A picture laid over another view starts transparent, so only what this camera draws covers it.
+            case CameraClearFlags.Depth when toPicture:
+                Rl.ClearBackground(new Raylib_cs.Color(0, 0, 0, 0));
                 return;
             case CameraClearFlags.Depth:
                 Rlgl.ClearScreenBuffers();
@@ -110,7 +117,7 @@ internal sealed class SceneRenderer : IDisposable
 
     private void SetLighting(bool shadows)
     {
-        var l = new SceneLighting { eye = _view.eye, shadows = shadows, shadowTexel = _shadows.Texel, lightViewProjection = _shadows.LightViewProjection };
+        var l = new SceneLighting { eye = _view.eye, shadows = shadows, shadowTexel = _shadows.Texel, lightViewProjection = _shadows.LightViewProjection, points = _points };
         if (_view.sun is { } sun)
         {
             l.direction = Vector3.Normalize(sun.transform.forward);

@@ -69,6 +69,10 @@ internal static class ShaderSources
         uniform int shadowOn;
         uniform mat4 lightVP;
         uniform float shadowTexel;
+        uniform int pointCount;
+        uniform vec3 pointPosition[4];
+        uniform vec3 pointColor[4];
+        uniform float pointRange[4];
         out vec4 finalColor;
 
         // Lit (1) or not (0) by one shadow-map texel.
@@ -113,7 +117,16 @@ internal static class ShaderSources
                 float diffuse = facing > 0.0 ? facing * sunlight(n, facing) : 0.0;
                 vec3 toEye = normalize(viewPosition - fragPosition);
                 float shine = pow(max(dot(n, normalize(toEye - lightDirection)), 0.0), 32.0) * 0.15 * diffuse;
-                rgb = base.rgb * (ambientColor + lightColor * diffuse) + lightColor * shine;
+                // Point lights fade to nothing at their range and cast no shadow.
+                vec3 points = vec3(0.0);
+                for (int i = 0; i < pointCount; i++)
+                {
+                    vec3 d = pointPosition[i] - fragPosition;
+                    float dist = length(d);
+                    float fall = clamp(1.0 - dist / pointRange[i], 0.0, 1.0);
+                    points += pointColor[i] * max(dot(n, d / max(dist, 0.0001)), 0.0) * fall * fall;
+                }
+                rgb = base.rgb * (ambientColor + lightColor * diffuse + points) + lightColor * shine;
             }
             if (fogOn == 1)
             {

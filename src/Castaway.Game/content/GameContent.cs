@@ -28,5 +28,6 @@ public static class GameContent
         Icons.IconBank.Register();
         Models.Creatures.CreatureContent.Register();
         Models.Creatures.MountContent.Register();
+        Models.Boxes.BoxStageProps.Register();
     }
 }

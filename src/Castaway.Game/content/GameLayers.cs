@@ -7,7 +7,7 @@ namespace Castaway.Game.Content;
 public static class GameLayers
 {
     private static readonly string[] Layers =
-        ["Terrain", "notTerrain", "Player", "Mob", "Weapon", "Mount", "Enemy", "BossWeapon", "Building", "Socket", "Stairs", "Collider"];
+        ["Terrain", "notTerrain", "Player", "Mob", "Weapon", "Mount", "Enemy", "BossWeapon", "Building", "Socket", "Stairs", "Collider", "BoxStage", "UI3D"];
 
     // The first layer number the engine leaves to the game.
     private const int FirstLayer = 8;
@@ -27,6 +27,21 @@ public static class GameLayers
         Engine.Tags.Define(Tags);
         // A rocket leaves the tube inside the castaway's own capsule; it must fly out, not be shoved aside.
         Physics.IgnoreLayerCollision(LayerMask.NameToLayer("Weapon"), LayerMask.NameToLayer("Player"));
+    }
+
+    // The mystery boxes' stage and the prize preview are drawn only by their own cameras, never by the island's.
+    public static int BoxStage => LayerMask.GetMask("BoxStage");
+    public static int PreviewModels => LayerMask.GetMask("UI3D");
+    public static int OwnViews => BoxStage | PreviewModels;
+
+    /// <summary>Puts <paramref name="root"/> and everything under it on <paramref name="layer"/>.</summary>
+    public static void SetLayer(GameObject root, int layer)
+    {
+        root.layer = layer;
+        for (int i = 0; i < root.transform.childCount; i++)
+        {
+            SetLayer(root.transform.GetChild(i).gameObject, layer);
+        }
     }
 
     // The shark's sea floor is a navigation area of its own, so a land creature asking for ground never lands there.

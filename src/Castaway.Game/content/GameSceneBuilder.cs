@@ -58,7 +58,7 @@ internal static class GameSceneBuilder
         GameObject.Find("UpdateFrame")!.AddComponent<UpdateFrame>();
         GameObject.Find("MissionManager")!.AddComponent<Missions.MissionManager>();
         GuidanceLayout.Build(ui.transform);
-        new GameObject("UI3DCamera").SetActive(false);
+        Models.Boxes.PrizePreviewStage.Build();
     }
 
     // Slot i of the pen holds roster mount i; free and debug mounts may exceed the pen's capacity, so 12.

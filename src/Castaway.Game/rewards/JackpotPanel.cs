@@ -20,6 +20,7 @@ public class JackpotPanel : UI_Ctrl
     public Transform? msg;
     public LotteryData[] lotteryDatas = [];
     public int selected;
+    public JackpotPreview? preview;
 
     protected override void Awake()
     {
@@ -27,12 +28,19 @@ public class JackpotPanel : UI_Ctrl
         scaleImg = transform.Find("scaleImg");
         items = transform.Find("scaleImg/items/Viewport/Content");
         msg = transform.Find("scaleImg/msg");
+        preview = msg?.Find("preview/model")?.GetComponent<JackpotPreview>();
     }
 
     protected override void OnEnable()
     {
         Init();
         PlayUIStartAnim(panel, scaleImg);
+    }
+
+    protected override void OnDisable()
+    {
+        base.OnDisable();
+        preview?.Hide();
     }
 
     public void UpdateItems(LotteryData[] table)
@@ -86,6 +94,7 @@ public class JackpotPanel : UI_Ctrl
         {
             UiNodes.Node(items.GetChild(i), "checked")?.SetActive(i == index);
         }
+        preview?.Show(row.propID);
     }
 
     public float BarOf(int line)

@@ -31,6 +31,7 @@ public class MysteryBoxPanel : UI_Ctrl
     public bool isOpenUnderway;
     public int saveCount = 1;
     public GameObject? gamePanel;
+    public MysteryBoxHand? boxHand;
 
     // The last second each hint showed, so a steady countdown rewrites its text once a second, not every frame.
     private readonly int[] shownLeft = [-2, -2, -2];
@@ -66,7 +67,14 @@ public class MysteryBoxPanel : UI_Ctrl
         Array.Fill(shownLeft, -2);
     }
 
-    protected override void Start() => EventListener.On(PathData.Event_UpdateGoldText, UpdateGold);
+    protected override void Start()
+    {
+        EventListener.On(PathData.Event_UpdateGoldText, UpdateGold);
+        for (int left = 0; left <= MysteryBoxClock.FreeTime; left++)
+        {
+            countdownTexts[left] ??= Countdown(left);
+        }
+    }
 
     protected override void OnDisable()
     {
@@ -110,8 +118,15 @@ public class MysteryBoxPanel : UI_Ctrl
             return;
         }
         shownLeft[slot] = left;
-        UiNodes.SetText(hint, left < 0 ? FreeText : "<color=#E5E5E5>" + CalculateUtils.NumberToMinute(left) + "</color>");
+        UiNodes.SetText(hint, left < 0 ? FreeText : CountdownText(left));
     }
+
+    // Every countdown text is made at the first start and kept: the hints tick every second the panel is open.
+    private static readonly string?[] countdownTexts = new string?[MysteryBoxClock.FreeTime + 1];
+
+    private static string CountdownText(int left) => countdownTexts[Math.Clamp(left, 0, MysteryBoxClock.FreeTime)] ?? Countdown(left);
+
+    private static string Countdown(int left) => "<color=#E5E5E5>" + CalculateUtils.NumberToMinute(left) + "</color>";
 
     private void SetDot(string button, bool shown)
     {
@@ -134,19 +149,8 @@ public class MysteryBoxPanel : UI_Ctrl
         lotteryDataPanel?.SetActive(true);
         GameScene? scene = GameScene.instance;
         scene?.HideSceneObject(DoubleBox);
-        GameObject? single = scene?.LoadSceneObject(SingleBox, true);
-        Transform? hand = single?.transform.Find("PlayerHand");
-        if (hand != null)
-        {
-            for (int i = 0; i < hand.childCount; i++)
-            {
-                GameObject box = hand.GetChild(i).gameObject;
-                if (box.name == "weaponBox" || box.name == "equipmentBox")
-                {
-                    box.SetActive(box.name == (weapon ? "weaponBox" : "equipmentBox"));
-                }
-            }
-        }
+        boxHand = scene?.LoadSceneObject(SingleBox, true)?.GetComponent<MysteryBoxHand>();
+        boxHand?.ShowBox(weapon);
     }
 
     // While a draw runs the draw buttons do nothing: a second press would spend again and replace the prizes.
@@ -203,8 +207,8 @@ public class MysteryBoxPanel : UI_Ctrl
         saveCount = count;
         // Saved at once: quitting during the draw must not free the box again.
         StampStart();
-        SoundManager.instance?.PlaySound("atkBox", 1f);
-        GameScene.instance?.LoadSceneObject(SingleBox, true)?.SendMessage("Strike");
+        // The hand's strike sounds the box and opens its lid.
+        boxHand?.Strike();
         bool weapon = weaponBox;
         TimeManager? timers = TimeManager.instance;
         if (timers == null)
@@ -216,7 +220,7 @@ public class MysteryBoxPanel : UI_Ctrl
             ShowPrizes(weapon ? PropData.LotteryWeaponData : PropData.LotteryEquipmentData, count);
             timers.StartTimer(ResetDelay, () =>
             {
-                GameScene.instance?.LoadSceneObject(SingleBox, true)?.SendMessage("Idle");
+                boxHand?.Idle();
                 StampStart(weapon);
                 isOpenUnderway = false;
             });

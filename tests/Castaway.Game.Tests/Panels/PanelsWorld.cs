@@ -1,4 +1,5 @@
 using Castaway.Engine;
+using Castaway.Engine.Scripting;
 using Castaway.Engine.UI;
 using Castaway.Engine.Testing;
 using Castaway.Game.Content;
@@ -86,6 +87,18 @@ public sealed class PanelsWorld : IDisposable
     }
 
     public int PocketCount(PropID propID) => KnapsackManager.instance!.GetPropCount(KnapsackManager.instance.Knapsack_Pocket!, propID);
+
+    // Plays a script as `--script` does, through the frame that lifts its last finger; the failure, if any.
+    public string? Play(string script)
+    {
+        var runner = new ScriptRunner(ScriptParser.Parse(script), _ => { });
+        for (int frame = 0; (!runner.Finished || runner.DrivesPointer) && frame < 3000; frame++)
+        {
+            runner.BeforeFrame(Host.FrameSeconds);
+            Host.Step();
+        }
+        return runner.Error;
+    }
 
     public string ReadSave(string file)
     {

@@ -17,6 +17,8 @@ public sealed class ViewCollector
     public Matrix4x4 view { get; private set; }
     public Matrix4x4 projection { get; private set; }
     public Vector3 eye { get; private set; }
+    /// <summary>Active point lights on the layers the camera draws; the shader takes the first few.</summary>
+    public List<Light> points { get; } = new();
 
     private Frustum _frustum;
     private float _far;
@@ -31,6 +33,7 @@ public sealed class ViewCollector
         _far = camera.farClipPlane;
         _mask = camera.cullingMask;
         sun = null;
+        points.Clear();
         visible = 0;
         queue.Begin(eye);
         Collect(world.Scenes.Persistent.rootObjects);
@@ -53,6 +56,7 @@ public sealed class ViewCollector
                 Queue(renderer, mesh);
             if (go.GetComponent<SkinnedMeshRenderer>() is { enabled: true, sharedMesh: { } skin } skinned)
                 Queue(skinned, skin);
+            if (go.GetComponent<Light>() is { type: LightType.Point, isActiveAndEnabled: true } point) points.Add(point);
         }
         var children = go.transform.Children;
         for (var i = 0; i < children.Count; i++) Visit(children[i].gameObject);

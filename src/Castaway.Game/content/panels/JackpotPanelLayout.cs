@@ -31,7 +31,8 @@ internal static class JackpotPanelLayout
             PanelKit.Label(cell, "name", "", new Vector2(50f, 0f), new Vector2(380f, 60f), UiTheme.BodyFont, UiTheme.TextDark, TextAnchor.MiddleLeft);
         }, view => view.At(-430f, -40f).Size(560f, 700f));
         GameObject msg = PanelKit.Node(box.gameObject, "msg", new Vector2(300f, -40f), new Vector2(860f, 700f));
-        PanelKit.Fill(msg, "preview", new Vector2(-200f, 130f), new Vector2(400f, 400f), new Color(0.16f, 0.2f, 0.24f, 1f), UiTheme.PanelRadius);
+        GameObject preview = PanelKit.Fill(msg, "preview", new Vector2(-200f, 130f), new Vector2(400f, 400f), Models.Boxes.PrizePreviewStage.Background, UiTheme.PanelRadius);
+        UINode.Create("model", preview.transform).Size(376f, 376f).With<RawImage>().With<JackpotPreview>();
         PanelKit.Label(msg, "name", "", new Vector2(220f, 290f), new Vector2(420f, 60f), UiTheme.TitleFont, UiTheme.TextDark, TextAnchor.MiddleLeft);
         PanelKit.Label(msg, "message", "", new Vector2(220f, 130f), new Vector2(420f, 240f), UiTheme.BodyFont, UiTheme.TextMuted);
         for (int i = 0; i < 3; i++)

@@ -23,6 +23,7 @@ internal static class CameraRigBuilder
         view.farClipPlane = SceneSky.FarPlane;
         // Wide enough that the castaway's feet stay in the picture at the rig's close free-view distance.
         view.fieldOfView = 62f;
+        view.cullingMask = ~GameLayers.OwnViews;
         camera.AddComponent<OutlineEffect>();
         camera.AddComponent<UnderwaterLook>();
         CameraControls controls = camera.AddComponent<CameraControls>();
