@@ -162,6 +162,19 @@ internal static class OffersBench
         return (on[on.Count / 2], off[off.Count / 2]);
     }
 
+    private static double FrameMedian(HeadlessHost host)
+    {
+        var samples = new double[Frames];
+        for (int i = 0; i < Frames; i++)
+        {
+            long start = Stopwatch.GetTimestamp();
+            host.Step();
+            samples[i] = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+        }
+        Array.Sort(samples);
+        return samples[Frames / 2];
+    }
+
     private static long Allocated(HeadlessHost host)
     {
         long before = GC.GetAllocatedBytesForCurrentThread();
