@@ -79,6 +79,9 @@ public sealed class TutorialWalkthroughTests
         Assert.Equal(1, w.Count(PropID.W_Rock_Axe));
         w.Claim();
         Assert.Equal(5, w.Guidance.currentStep);
+        w.Play("equip-tab");
+        Assert.True(w.Guidance.fingerImg!.gameObject.activeSelf, "no finger shows the drag onto the equipment column");
+        Assert.NotNull(w.Guidance.moveFinger);
         w.Play("equip");
         Assert.Equal(3, w.Step);
         Assert.Equal(PropID.W_Rock_Axe, w.Module.saveWeapon?.propID);
