@@ -157,6 +157,9 @@ public sealed class TutorialWalkthroughTests
         Assert.False(w.Guidance._image!.enabled);
         Assert.False(w.Guidance.tipsText!.transform.parent!.gameObject.activeSelf);
         Assert.Null(w.Guidance._guideTarget);
+        // The tutorial's quarter hour leaves the castaway well: no meter fell low on the way.
+        Assert.True(w.Module.hpValue >= 40 && w.Module.foodFullValue >= 40 && w.Module.moistureValue >= 40,
+            $"meters {w.Module.hpValue}/{w.Module.foodFullValue}/{w.Module.moistureValue}");
     }
 
     private static PropID? TargetItem(Walkthrough w) => w.Guidance.setTarget?.GetComponent<ItemGrid>()?.GetItemGridData()?.propID;
