@@ -572,9 +572,13 @@ public class GuidanceMananger : Behaviour
         {
             return;
         }
-        // The tabbed frame's tabs run where the line stands, and the frame names its screen anyway.
+        // The tabbed frame's tabs run where the line stands, and the frame names its screen anyway; during the
+        // tutorial the knapsack and the map keep the box away too, and it comes back when they close.
         GameObject? box = tipsText.transform.parent?.gameObject;
-        bool frameOpen = UIManager.instance?.GetExistUIPanel(PathData.UIPanel_CoreSystemPanel) is { activeSelf: true };
+        UIManager? ui = UIManager.instance;
+        bool frameOpen = ui != null && (ui.GetExistUIPanel(PathData.UIPanel_CoreSystemPanel) is { activeSelf: true }
+            || (guideStep <= LastStep && (ui.GetExistUIPanel(PathData.UIPanel_KnapsackPanel) is { activeInHierarchy: true }
+                || ui.GetExistUIPanel(PathData.UIPanel_MapPanel) is { activeSelf: true })));
         if (box != null && frameOpen && box.activeSelf)
         {
             box.SetActive(false);

@@ -15,6 +15,7 @@ public sealed class GuideCues
     private const string UseButton = "use_bt";
 
     private readonly GuidanceMananger guide;
+    private GameObject? dragFrom;
 
     public GuideCues(GuidanceMananger guide) => this.guide = guide;
 
@@ -84,8 +85,10 @@ public sealed class GuideCues
                 break;
             // The knapsack tab's own hook moves the sub-step on as the pocket draws, so either side of it counts.
             case 2 when propID == PropID.W_Rock_Axe && !recipe && Sub is 5 or 6:
-                if (FirstEquipmentSlot() is { } column && guide.fingerImg?.gameObject.activeSelf != true)
+                // Once per slot: every redraw of the pocket would start the loop over.
+                if (FirstEquipmentSlot() is { } column && dragFrom != slot)
                 {
+                    dragFrom = slot;
                     guide.MoveFinger(slot.transform.position, column.position);
                 }
                 break;

@@ -118,4 +118,21 @@ public sealed class TutorialHooksTests
         Assert.False(guidance._image.enabled);
         Assert.True(guidance.fingerImg!.gameObject.activeSelf);
     }
+
+    // During the tutorial the map keeps the tips box away while it is open.
+    [Fact]
+    public void TheMapHidesTheTipsBoxWhileItIsOpen()
+    {
+        using var world = new MissionWorld();
+        GameObject box = world.Guidance.tipsText!.transform.parent!.gameObject;
+        Assert.True(box.activeSelf);
+
+        GameObject map = world.OpenPanel(PathData.UIPanel_MapPanel);
+        world.Step(2);
+        Assert.False(box.activeSelf);
+
+        map.SetActive(false);
+        world.Step(2);
+        Assert.True(box.activeSelf);
+    }
 }

@@ -79,6 +79,9 @@ public sealed class TutorialWalkthroughTests
         Assert.Equal(1, w.Count(PropID.W_Rock_Axe));
         w.Claim();
         Assert.Equal(5, w.Guidance.currentStep);
+        w.Play("equip-tab");
+        Assert.True(w.Guidance.fingerImg!.gameObject.activeSelf, "no finger shows the drag onto the equipment column");
+        Assert.NotNull(w.Guidance.moveFinger);
         w.Play("equip");
         Assert.Equal(3, w.Step);
         Assert.Equal(PropID.W_Rock_Axe, w.Module.saveWeapon?.propID);
@@ -154,6 +157,9 @@ public sealed class TutorialWalkthroughTests
         Assert.False(w.Guidance._image!.enabled);
         Assert.False(w.Guidance.tipsText!.transform.parent!.gameObject.activeSelf);
         Assert.Null(w.Guidance._guideTarget);
+        // The tutorial's quarter hour leaves the castaway well: no meter fell low on the way.
+        Assert.True(w.Module.hpValue >= 40 && w.Module.foodFullValue >= 40 && w.Module.moistureValue >= 40,
+            $"meters {w.Module.hpValue}/{w.Module.foodFullValue}/{w.Module.moistureValue}");
     }
 
     private static PropID? TargetItem(Walkthrough w) => w.Guidance.setTarget?.GetComponent<ItemGrid>()?.GetItemGridData()?.propID;
