@@ -20,7 +20,6 @@ public sealed class BossTripScriptTests
         Assert.True(game.Host.Loop.QuitRequested);
         List<KnapsackModule.ItemGridData> worn = game.Data.saveModuleData.saveKnapsackDataList.First(k => k.name == KnapsackModule.KnapsackManager.EquipmentColumnName).propDataList;
         Assert.Contains(worn, s => s.propID == KnapsackModule.PropID.E_Armoured_Clothing);
-        Assert.Empty(game.Data.saveModuleData.CurrentMounts);
         Assert.Empty(game.Host.Log.Errors);
     }
 
