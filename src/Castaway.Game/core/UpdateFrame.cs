@@ -62,7 +62,11 @@ public class UpdateFrame : Behaviour
             GameManager.instance.isLower = true;
         }
         // The window mode stays as the player chose it: asking full screen here would change the monitor's mode.
-        Screen.SetResolution((int)(width / 1.5f), (int)(height / 1.5f), Screen.fullScreen);
+        // A size asked for on the command line holds for its run, so a layout check or screenshot keeps it.
+        if (!Screen.sizeFixed)
+        {
+            Screen.SetResolution((int)(width / 1.5f), (int)(height / 1.5f), Screen.fullScreen);
+        }
         if (DataManager.instance != null)
         {
             DataManager.instance.saveSystemData.isShowShadow = false;

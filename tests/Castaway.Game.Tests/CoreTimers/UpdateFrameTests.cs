@@ -47,4 +47,26 @@ public class UpdateFrameTests : IDisposable
         }
         Assert.Equal(1920, Screen.width);
     }
+
+    [Fact]
+    public void A_window_size_asked_for_on_the_command_line_survives_a_slow_machine()
+    {
+        DataManager.instance = null;
+        GameManager.instance = null;
+        DataManager data = new GameObject("GameManager").AddComponent<DataManager>();
+        GameManager game = data.gameObject.AddComponent<GameManager>();
+        Screen.SetResolution(1280, 720, false);
+        Screen.sizeFixed = true;
+        QualitySettings.shadows = ShadowQuality.HardOnly;
+        _ = new GameObject("UpdateFrame").AddComponent<UpdateFrame>();
+
+        for (float t = 0; t < 4.5f; t += 1f / 11.5f)
+        {
+            host.Loop.Step(1f / 11.5f);
+        }
+
+        Assert.True(game.isLower);
+        Assert.Equal((1280, 720), (Screen.width, Screen.height));
+        Assert.Equal(ShadowQuality.Disable, QualitySettings.shadows);
+    }
 }

@@ -90,6 +90,31 @@ public sealed class HudLayoutTests
         }
     }
 
+    [Theory]
+    [InlineData(0.75f)]
+    [InlineData(1f)]
+    public void A_toast_keeps_its_own_size_while_panels_fill_the_screen(float uiScale)
+    {
+        using var world = new HudWorld();
+        Screen.uiScale = uiScale;
+        try
+        {
+            UIManager.instance!.ShowToast("背包已满！");
+            world.Host.Step(2);
+            float scale = world.Hud.GetComponentInParent<Canvas>()!.scaleFactor;
+            Transform canvas = UIManager.instance.transform;
+            Transform toast = Enumerable.Range(0, canvas.childCount).Select(canvas.GetChild).Last(t => t.gameObject.name.StartsWith("toast", StringComparison.Ordinal));
+            Rect band = ScreenRect(toast, scale);
+            Assert.Equal((720f, 84f), (MathF.Round(band.width), MathF.Round(band.height)));
+            Rect hud = ScreenRect(world.Hud.transform, scale);
+            Assert.Equal((1280f / scale, 720f / scale), (hud.width, hud.height));
+        }
+        finally
+        {
+            Screen.uiScale = 1f;
+        }
+    }
+
     private static void Apply(HudWorld world, string state)
     {
         switch (state)

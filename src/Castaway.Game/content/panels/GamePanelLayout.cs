@@ -126,6 +126,8 @@ internal static class GamePanelLayout
         GameObject center = PanelKit.Node(panel, "center", Vector2.Zero, new Vector2(80f, 80f));
         GameObject aim = PanelKit.Fill(center, "aimPoint", Vector2.Zero, new Vector2(64f, 64f), new Color(1f, 1f, 1f, 0.9f));
         NoRaycast(aim);
+        // The empty sights until something comes into them; without a picture the image would draw a white square.
+        UiNodes.SetSprite(aim.GetComponent<Image>(), IconBank.Folder + "zhunxin");
         aim.SetActive(false);
         // The food and water marks over the castaway's head, moved there every frame.
         GameObject marks = PanelKit.Node(center, "propertyImgs", Vector2.Zero, new Vector2(112f, 48f));

@@ -37,8 +37,7 @@ internal static class MailPanelLayout
 
     public static GameObject BuildRow()
     {
-        GameObject row = PanelKit.Root("mail_item");
-        RectTransform.Of(row).sizeDelta = RowSize;
+        GameObject row = PanelKit.Piece("mail_item", RowSize);
         PanelKit.Fill(row, "bg", Vector2.Zero, RowSize, UiTheme.IconFrame, UiTheme.IconRadius);
         float left = -RowSize.X / 2f;
         GameObject icon = PanelKit.Fill(row, "icon", new Vector2(left + 70f, 0f), new Vector2(104f, 104f), UiTheme.IconFrameEdge, UiTheme.IconRadius + 4f);

@@ -15,6 +15,9 @@ internal static class PanelKit
     // interface scale and window shape; at 100 % on a 16:9 window that is the 1920 × 1080 reference.
     public static GameObject Root(string name) => UINode.Create(name).Stretch().Build();
 
+    // A template that is no screen of its own (a toast, a tracker, a list row): the size it is drawn at.
+    public static GameObject Piece(string name, Vector2 size) => UINode.Create(name).Size(size.X, size.Y).Build();
+
     // A full-screen layer (backdrop, camera drag area, hit flash) that covers the screen at every scale.
     public static GameObject Screen(GameObject parent, string name, Color color)
     {

@@ -88,8 +88,12 @@ internal static class SettingPanelLayout
         // A click on a row waits for the key that replaces the action's keyboard key.
         node.ScrollView("controls", content =>
         {
-            content.With<VerticalLayoutGroup>(layout => layout.spacing = 4f);
-            content.AddChild("0").Size(1160f, 44f).Text("", UiTheme.BodyFont, UiTheme.TextDark, TextAnchor.MiddleLeft).With<Button>();
+            content.With<VerticalLayoutGroup>(layout =>
+            {
+                layout.spacing = 4f;
+                layout.padding = new RectOffset(24, 0, 8, 8);
+            });
+            content.AddChild("0").Size(1136f, 44f).Text("", UiTheme.BodyFont, UiTheme.TextDark, TextAnchor.MiddleLeft).With<Button>();
         }, view => view.At(0f, -210f).Size(1200f, 300f).Image(UiTheme.IconFrame));
     }
 

@@ -9,9 +9,8 @@ internal static class ToastLayout
 {
     public static GameObject Build()
     {
-        GameObject toast = PanelKit.Root("toast");
+        GameObject toast = PanelKit.Piece("toast", new Vector2(720f, 84f));
         RectTransform rect = toast.GetComponent<RectTransform>()!;
-        rect.sizeDelta = new Vector2(720f, 84f);
         rect.anchoredPosition = new Vector2(0f, 160f);
         Image fill = toast.AddComponent<Image>();
         fill.color = UiTheme.ToastFill;

@@ -10,8 +10,7 @@ internal static class UITraceLayout
 {
     public static GameObject Build()
     {
-        GameObject trace = PanelKit.Root("traceUI");
-        trace.GetComponent<RectTransform>()!.sizeDelta = new Vector2(96f, 96f);
+        GameObject trace = PanelKit.Piece("traceUI", new Vector2(96f, 96f));
         // The HUD hands the root's image back as the tracker; clear, so only the badge shows.
         Image root = trace.AddComponent<Image>();
         root.color = new Color(0f, 0f, 0f, 0f);
