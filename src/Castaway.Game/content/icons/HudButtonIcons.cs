@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Numerics;
 using Castaway.Engine;
 
@@ -60,11 +61,19 @@ internal static class HudButtonIcons
     /// <summary>Paints a pictogram into a fresh picture and rims it.</summary>
     public static Sprite Paint(string name, Action<IconCanvas> draw)
     {
-        var canvas = new IconCanvas(IconPainter.Size);
-        draw(canvas);
-        canvas.Outline(5f, Rim);
-        return canvas.ToSprite(name);
+        var pixels = Painted.GetOrAdd(name, _ =>
+        {
+            var canvas = new IconCanvas(IconPainter.Size);
+            draw(canvas);
+            canvas.Outline(5f, Rim);
+            return canvas.ToSprite(name).pixels!;
+        });
+        return new Sprite(name, null, IconPainter.Size, IconPainter.Size, pixels);
     }
+
+    // Painting a rimmed pictogram takes a while and the result never changes, so each is painted once a run and
+    // every new island (a return to the menu, each test) gets a picture of the same pixels.
+    private static readonly ConcurrentDictionary<string, byte[]> Painted = new();
 
     private static Vector2 P(float x, float y) => new(x, y);
 

@@ -194,7 +194,7 @@ internal sealed class IconCanvas
             for (var x = 0; x < size; x++)
             {
                 var a = copy[y * size + x].W;
-                if (a <= 0f) continue;
+                if (a <= 0f || Inside(copy, x, y)) continue;
                 foreach (var (dx, dy, w) in offsets)
                 {
                     int nx = x + dx, ny = y + dy;
@@ -211,6 +211,15 @@ internal sealed class IconCanvas
             var rgb = outA <= 0f ? Vector3.Zero : (new Vector3(top.X, top.Y, top.Z) * top.W + new Vector3(color.r, color.g, color.b) * under * (1f - top.W)) / outA;
             _pixels[i] = new Vector4(rgb, outA);
         }
+    }
+
+    // An opaque pixel among opaque neighbours is never the nearest to a point outside the shape, so the rim it would
+    // spread is already spread, as strong, by the shape's edge.
+    private bool Inside(Vector4[] pixels, int x, int y)
+    {
+        if (x == 0 || y == 0 || x == size - 1 || y == size - 1) return false;
+        var i = y * size + x;
+        return pixels[i].W >= 1f && pixels[i - 1].W >= 1f && pixels[i + 1].W >= 1f && pixels[i - size].W >= 1f && pixels[i + size].W >= 1f;
     }
 
     /// <summary>Lays another canvas of the same size over this one.</summary>
