@@ -123,7 +123,10 @@ public class SavedFileTests : IDisposable
             SavedFile.FlushAll();
 
             Assert.Equal(1, OnDisk("counter.json"));
-            Assert.Equal(PathOf("counter.json"), Assert.Single(_failures).path);
+            // The frame's write and the flush's retry of a failed file may both be refused, depending on which the
+            // writer thread finishes first; every refusal names the file.
+            Assert.NotEmpty(_failures);
+            Assert.All(_failures, f => Assert.Equal(PathOf("counter.json"), f.path));
             Assert.Contains(_host.Log.Errors, e => e.Contains("counter.json could not be written", StringComparison.Ordinal));
         }
         Assert.False(File.Exists(SafeFile.TempPathOf(PathOf("counter.json"))));
