@@ -183,12 +183,7 @@ public class KnapsackPanel : UI_Ctrl
         switch (buttonName)
         {
             case "close_bt":
-                if (transform.parent?.parent?.name == PathData.UIPanel_CoreSystemPanel)
-                {
-                    UIManager.instance?.HideCoreSystemPanel();
-                    return;
-                }
-                Hide();
+                CloseScreen();
                 break;
             case "add_bt":
                 AddBtnClick();

@@ -108,20 +108,11 @@ public class MakePanel : UI_Ctrl
                 OnMakeButtonClick();
                 break;
             case "close_bt":
-                Close();
+                CloseScreen();
                 break;
         }
     }
 
-    private void Close()
-    {
-        if (transform.parent?.parent?.name == PathData.UIPanel_CoreSystemPanel)
-        {
-            UIManager.instance?.HideCoreSystemPanel();
-            return;
-        }
-        Hide();
-    }
 
     public void OnSelectPropType(bool ison)
     {

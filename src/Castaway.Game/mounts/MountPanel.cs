@@ -164,14 +164,7 @@ public class MountPanel : UI_Ctrl
                 lower?.OnUpgradeClick();
                 break;
             case "close_bt":
-                if (uiManager != null && transform.parent != uiManager.transform)
-                {
-                    uiManager.HideCoreSystemPanel();
-                }
-                else
-                {
-                    Hide();
-                }
+                CloseScreen();
                 break;
             default:
                 if (buttonName.StartsWith(LikeFoodPrefix, StringComparison.Ordinal)

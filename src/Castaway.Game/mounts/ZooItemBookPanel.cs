@@ -190,14 +190,7 @@ public class ZooItemBookPanel : UI_Ctrl
                 OnGetButtonClick();
                 break;
             case "close_bt":
-                if (uiManager != null && transform.parent != uiManager.transform)
-                {
-                    uiManager.HideCoreSystemPanel();
-                }
-                else
-                {
-                    Hide();
-                }
+                CloseScreen();
                 break;
         }
     }

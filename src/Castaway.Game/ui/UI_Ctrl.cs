@@ -46,6 +46,17 @@ public abstract class UI_Ctrl : Behaviour, IButtonHandler
 
     public void Hide() => gameObject.SetActive(false);
 
+    // A screen hosted in the tabbed frame closes the whole frame; shown on its own it just hides.
+    protected void CloseScreen()
+    {
+        if (transform.parent?.parent?.name == PathData.UIPanel_CoreSystemPanel)
+        {
+            UIManager.instance?.HideCoreSystemPanel();
+            return;
+        }
+        Hide();
+    }
+
     public void SetTopHierarchy() => transform.SetAsLastSibling();
 
     public void PlayUIStartAnim(Image? panel, Transform? scaleImg, EventCallBack? callBack = null)
