@@ -9,7 +9,11 @@ public static class DesktopSettings
 {
     public const string WindowModeKey = "windowMode";
     public const string WindowSizeKey = "windowSize";
-    public const string UiScaleKey = "uiScale";
+    // The scale is kept as its percentage, so a change to the scales offered keeps what the player chose.
+    public const string UiScaleKey = "uiScalePercent";
+    // Earlier builds kept the position in the list 75, 100, 125 %.
+    private const string OldUiScaleKey = "uiScale";
+    private static readonly int[] OldUiScalePercents = [75, 100, 125];
     public const string ShowFpsKey = "showFps";
 
     public const int Windowed = 0;
@@ -22,7 +26,7 @@ public static class DesktopSettings
 
     public static int windowMode => Clamp(PlayerPrefs.GetInt(WindowModeKey, Windowed), 0, 1);
     public static int windowSize => Clamp(PlayerPrefs.GetInt(WindowSizeKey, 0), 0, WindowSizes.Length - 1);
-    public static int uiScale => Clamp(PlayerPrefs.GetInt(UiScaleKey, DefaultUiScale), 0, UiScales.Length - 1);
+    public static int uiScale => NearestScale(PlayerPrefs.HasKey(UiScaleKey) ? PlayerPrefs.GetInt(UiScaleKey, 100) : OldPercent());
     public static bool showFps => PlayerPrefs.GetInt(ShowFpsKey, 0) == 1;
 
     // A size that does not fit the monitor is not offered.
@@ -41,7 +45,7 @@ public static class DesktopSettings
         Store(WindowSizeKey, index, ApplyWindow);
     }
 
-    public static void SetUiScale(int index) => Store(UiScaleKey, Clamp(index, 0, UiScales.Length - 1), ApplyScale);
+    public static void SetUiScale(int index) => Store(UiScaleKey, Percent(Clamp(index, 0, UiScales.Length - 1)), ApplyScale);
 
     public static void SetShowFps(bool show) => Store(ShowFpsKey, show ? 1 : 0, null);
 
@@ -85,6 +89,25 @@ public static class DesktopSettings
             return;
         }
         Screen.uiScale = UiScales[uiScale];
+    }
+
+    private static int Percent(int index) => (int)MathF.Round(UiScales[index] * 100f);
+
+    private static int OldPercent() =>
+        PlayerPrefs.HasKey(OldUiScaleKey) ? OldUiScalePercents[Clamp(PlayerPrefs.GetInt(OldUiScaleKey, 1), 0, OldUiScalePercents.Length - 1)] : Percent(DefaultUiScale);
+
+    // A stored or hand-edited percentage shows as the nearest scale offered.
+    private static int NearestScale(int percent)
+    {
+        int best = DefaultUiScale;
+        for (int i = 0; i < UiScales.Length; i++)
+        {
+            if (Math.Abs(Percent(i) - percent) < Math.Abs(Percent(best) - percent))
+            {
+                best = i;
+            }
+        }
+        return best;
     }
 
     private static int Clamp(int value, int min, int max) => value < min ? min : value > max ? max : value;

@@ -109,6 +109,20 @@ public sealed class SettingsAndDebugTests
         Assert.Equal(shown, panel.transform.Find("scaleImg/page_0/bts_panel/img")!.gameObject.activeSelf);
     }
 
+    // The scale was once kept as a position in 75, 100, 125 %; those stores keep their choice or the nearest one offered.
+    [Theory]
+    [InlineData("uiScale", 0, 0)]
+    [InlineData("uiScale", 1, 2)]
+    [InlineData("uiScale", 2, 2)]
+    [InlineData("uiScalePercent", 90, 1)]
+    [InlineData("uiScalePercent", 400, 2)]
+    public void A_stored_scale_reads_as_the_nearest_scale_offered(string key, int stored, int shown)
+    {
+        using var world = new PanelsWorld();
+        PlayerPrefs.SetInt(key, stored);
+        Assert.Equal(shown, DesktopSettings.uiScale);
+    }
+
     [Fact]
     public void The_desktop_page_stores_its_choices_as_preferences_and_lists_the_bound_keys()
     {
@@ -124,7 +138,7 @@ public sealed class SettingsAndDebugTests
 
         Assert.Equal(1, PlayerPrefs.GetInt(DesktopSettings.WindowModeKey));
         Assert.Equal(1, PlayerPrefs.GetInt(DesktopSettings.WindowSizeKey));
-        Assert.Equal(2, PlayerPrefs.GetInt(DesktopSettings.UiScaleKey));
+        Assert.Equal(100, PlayerPrefs.GetInt(DesktopSettings.UiScaleKey));
         Assert.True(DesktopSettings.showFps);
         // Headless only stores: no window to change.
         Assert.Equal(width, Screen.width);
