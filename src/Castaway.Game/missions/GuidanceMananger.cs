@@ -573,12 +573,12 @@ public class GuidanceMananger : Behaviour
             return;
         }
         // The tabbed frame's tabs run where the line stands, and the frame names its screen anyway; during the
-        // tutorial the knapsack and the map keep the box away too, and it comes back when they close.
+        // tutorial every other panel keeps the box away too (the overlay sits above them all, and the box would
+        // hide what the player opened), and it comes back when they close. The hole and the finger stay.
         GameObject? box = tipsText.transform.parent?.gameObject;
         UIManager? ui = UIManager.instance;
         bool frameOpen = ui != null && (ui.GetExistUIPanel(PathData.UIPanel_CoreSystemPanel) is { activeSelf: true }
-            || (guideStep <= LastStep && (ui.GetExistUIPanel(PathData.UIPanel_KnapsackPanel) is { activeInHierarchy: true }
-                || ui.GetExistUIPanel(PathData.UIPanel_MapPanel) is { activeSelf: true })));
+            || (guideStep <= LastStep && PanelOpen(ui.transform)));
         if (box != null && frameOpen && box.activeSelf)
         {
             box.SetActive(false);
@@ -586,7 +586,8 @@ public class GuidanceMananger : Behaviour
         }
         else if (box != null && !frameOpen && tipsUnderFrame)
         {
-            box.SetActive(true);
+            // A panel that outlived the tutorial's last step brings no box back.
+            box.SetActive(!isTutorialOver);
             tipsUnderFrame = false;
         }
         string line = FirstMissionLine();
@@ -595,6 +596,20 @@ public class GuidanceMananger : Behaviour
             lastTips = line;
             tipsText.text = line;
         }
+    }
+
+    // A panel other than the HUD is up among the overlay's siblings.
+    private bool PanelOpen(Transform panels)
+    {
+        for (int i = 0; i < panels.childCount; i++)
+        {
+            GameObject panel = panels.GetChild(i).gameObject;
+            if (panel.activeSelf && panel != gameObject && panel.name != PathData.UIPanel_GamePanel && panel.GetComponent<UI_Ctrl>() != null)
+            {
+                return true;
+            }
+        }
+        return false;
     }
 
     // The HUD's first mission line: the title, a blank and the progress; "无任务" with none active.

@@ -34,7 +34,7 @@ public sealed class TutorialHooksTests
                 }
                 else if (panel != PathData.UIPanel_GamePanel && world.UI.ShowUIPanel(panel) == null)
                 {
-                    // A screen still to come in the game has no layout yet; its controls are checked once it has.
+                    missing.Add(step + ": no screen " + panel);
                     continue;
                 }
                 world.Step();
@@ -119,19 +119,25 @@ public sealed class TutorialHooksTests
         Assert.True(guidance.fingerImg!.gameObject.activeSelf);
     }
 
-    // During the tutorial the map keeps the tips box away while it is open.
-    [Fact]
-    public void TheMapHidesTheTipsBoxWhileItIsOpen()
+    // During the tutorial an open panel keeps the tips box away, which the overlay would draw over it.
+    [Theory]
+    [InlineData(PathData.UIPanel_MapPanel)]
+    [InlineData(PathData.UIPanel_PickupAssetsPanel)]
+    [InlineData(PathData.UIPanel_MysteryBoxPanel)]
+    [InlineData(PathData.UIPanel_SigninPanel)]
+    [InlineData(PathData.GiftBagPanel)]
+    [InlineData(PathData.UIPanel_SettingPanel)]
+    public void AnOpenPanelHidesTheTipsBoxWhileItIsOpen(string panel)
     {
         using var world = new MissionWorld();
         GameObject box = world.Guidance.tipsText!.transform.parent!.gameObject;
         Assert.True(box.activeSelf);
 
-        GameObject map = world.OpenPanel(PathData.UIPanel_MapPanel);
+        GameObject shown = world.OpenPanel(panel);
         world.Step(2);
         Assert.False(box.activeSelf);
 
-        map.SetActive(false);
+        shown.SetActive(false);
         world.Step(2);
         Assert.True(box.activeSelf);
     }

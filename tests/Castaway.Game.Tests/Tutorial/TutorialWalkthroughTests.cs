@@ -2,6 +2,7 @@ using Castaway.Engine;
 using Castaway.Game.Building;
 using Castaway.Game.Data;
 using Castaway.Game.Missions;
+using Castaway.Game.Mounts;
 using Castaway.Game.Tests.Panels;
 using Castaway.Game.Tests.Spine;
 using Castaway.Game.UI;
@@ -55,6 +56,8 @@ public sealed class TutorialWalkthroughTests
         w.Play("dodo-camp");
         w.KnockDown(PropID.Z_DODO);
         w.Play("loot");
+        Assert.True(Walkthrough.Shown(PathData.UIPanel_PickupAssetsPanel), "the pick-up button opened no panel");
+        Assert.False(TipsBox(w).activeSelf, "the tips box covers the pick-up panel");
         w.TakeLoot();
         w.CloseBookEntry();
         w.Claim();
@@ -128,6 +131,9 @@ public sealed class TutorialWalkthroughTests
         w.Play("tame-open");
         Assert.Equal(2, w.Guidance.currentStep);
         Assert.Equal(PropID.C_Berry, w.Pocket.propDataList[0].propID);
+        Assert.False(TipsBox(w).activeSelf, "the tips box covers the taming panel");
+        Assert.Equal("item0", w.Guidance.setTarget?.name);
+        Assert.NotNull(w.Guidance.setTarget!.GetComponentInParent<TameZooPanel>());
         w.Play("choose-berry");
         Assert.Equal(3, w.Guidance.currentStep);
         w.Repeat("feed", () => w.Done(10), 20);
@@ -155,12 +161,14 @@ public sealed class TutorialWalkthroughTests
         Assert.Equal(13, w.Step);
         Assert.Equal([13, 14, 15], w.Module.currentMissionList);
         Assert.False(w.Guidance._image!.enabled);
-        Assert.False(w.Guidance.tipsText!.transform.parent!.gameObject.activeSelf);
+        Assert.False(TipsBox(w).activeSelf);
         Assert.Null(w.Guidance._guideTarget);
         // The tutorial's quarter hour leaves the castaway well: no meter fell low on the way.
         Assert.True(w.Module.hpValue >= 40 && w.Module.foodFullValue >= 40 && w.Module.moistureValue >= 40,
             $"meters {w.Module.hpValue}/{w.Module.foodFullValue}/{w.Module.moistureValue}");
     }
+
+    private static GameObject TipsBox(Walkthrough w) => w.Guidance.tipsText!.transform.parent!.gameObject;
 
     private static PropID? TargetItem(Walkthrough w) => w.Guidance.setTarget?.GetComponent<ItemGrid>()?.GetItemGridData()?.propID;
 }

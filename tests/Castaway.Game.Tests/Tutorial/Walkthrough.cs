@@ -92,22 +92,8 @@ internal sealed class Walkthrough : IDisposable
         Assert.True(Player.currentEnemy is { isDying: true } fallen && fallen.prop == kind, "no " + kind + " lies dying");
     }
 
-    // The pick-up panel's take-all, or what it does while the game has no such panel yet: the fallen
-    // creature's loot into the pocket with its own way, and the step-9 guidance calls of the panel.
-    public void TakeLoot()
-    {
-        if (UIManager.instance!.GetExistUIPanel(PathData.UIPanel_PickupAssetsPanel) != null)
-        {
-            Play("take-all");
-            return;
-        }
-        EnemyAI creature = Player.currentEnemy!;
-        Guidance.InvokeShowFinger(Guidance.StepImage(1));
-        Store.PutinKnapsackAllProp(creature.assetsKnapsackData!, Pocket);
-        Guidance.HideFinger();
-        Guidance.CheckButtonGuide(PropID.Z_DODO);
-        game.Host.StepSeconds(0.5f);
-    }
+    // The pick-up panel's take-all and its closing, as the tutorial points at them.
+    public void TakeLoot() => Play("take-all");
 
     // The creature book's "new entry" card, when the book shows it.
     public void CloseBookEntry()
