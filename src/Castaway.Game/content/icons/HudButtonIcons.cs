@@ -56,6 +56,7 @@ internal static class HudButtonIcons
         ["hp"] = canvas => Heart(canvas, C, C + 4f, 1.05f, Mark),
         ["water"] = Drop,
         ["gold"] = Coin,
+        ["video"] = FilmCamera,
     };
 
     /// <summary>Paints a pictogram into a fresh picture and rims it.</summary>
@@ -395,6 +396,14 @@ internal static class HudButtonIcons
         c.Disk(78, 72, 34f, Mark, Mark);
         c.Line(P(64, 40), P(70, 18), 6f, Mark);
         c.Polygon([P(72, 30), P(96, 14), P(104, 22), P(82, 36)], new Color(0.4f, 0.8f, 0.35f));
+    }
+
+    // The mark on buttons that play a video for their reward: a camera body with its lens hood and a play sign.
+    private static void FilmCamera(IconCanvas c)
+    {
+        c.RoundedRect(10, 36, 88, 96, 12f, Mark, Mark);
+        c.Polygon([P(84, 58), P(118, 38), P(118, 94), P(84, 74)], Mark);
+        c.Polygon([P(38, 50), P(64, 66), P(38, 82)], Cut);
     }
 
     private static void Tick(IconCanvas c)
