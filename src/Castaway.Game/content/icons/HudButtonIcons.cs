@@ -57,6 +57,7 @@ internal static class HudButtonIcons
         ["water"] = Drop,
         ["gold"] = Coin,
         ["video"] = FilmCamera,
+        ["traceArrow"] = PointerArrow,
     };
 
     /// <summary>Paints a pictogram into a fresh picture and rims it.</summary>
@@ -404,6 +405,13 @@ internal static class HudButtonIcons
         c.RoundedRect(10, 36, 88, 96, 12f, Mark, Mark);
         c.Polygon([P(84, 58), P(118, 38), P(118, 94), P(84, 74)], Mark);
         c.Polygon([P(38, 50), P(64, 66), P(38, 82)], Cut);
+    }
+
+    // The tracker's arrow, tip at the top: it is turned toward the target as a whole.
+    private static void PointerArrow(IconCanvas c)
+    {
+        c.Polygon([P(C, 8), P(118, 84), P(C, 64), P(10, 84)], Mark);
+        c.RoundedRect(50, 60, 78, 120, 6f, Mark, Mark);
     }
 
     private static void Tick(IconCanvas c)
