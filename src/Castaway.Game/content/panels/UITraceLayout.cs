@@ -20,7 +20,7 @@ internal static class UITraceLayout
         // A picture, not a plain fill, so it turns with the arrow's rotation toward the target.
         GameObject arrow = PanelKit.Fill(trace, "arrow", new Vector2(0f, 56f), new Vector2(44f, 44f), UiTheme.HeaderFill);
         UiNodes.SetSprite(arrow.GetComponent<Image>(), IconBank.Folder + IconBank.ButtonPicture("traceArrow"));
-        PanelKit.Label(trace, "disText", "0m", new Vector2(0f, -64f), new Vector2(160f, 40f), 30, UiTheme.TextLight);
+        GamePanelLayout.OverWorld(PanelKit.Label(trace, "disText", "0m", new Vector2(0f, -64f), new Vector2(160f, 40f), 30, UiTheme.TextLight));
         return trace;
     }
 }
