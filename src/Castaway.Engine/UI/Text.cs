@@ -17,6 +17,10 @@ public sealed class Text : Graphic, ILayoutElement
     private bool _richText = true;
     private HorizontalWrapMode _wrap = HorizontalWrapMode.Wrap;
     public TextAnchor alignment = TextAnchor.UpperLeft;
+    /// <summary>A rim drawn round every glyph, so light text reads over a bright world; clear for none.</summary>
+    public Color outlineColor = new(0f, 0f, 0f, 0f);
+    /// <summary>The rim's width in canvas units.</summary>
+    public float outlineWidth = 2f;
 
     private TextLayout _layout = new();
     private TextLayout _unwrapped = new();
@@ -121,6 +125,10 @@ public sealed class Text : Graphic, ILayoutElement
         rectTransform.MarkLayoutChanged();
     }
 
+    // The rim is the text drawn again under itself, shifted round eight ways.
+    private static readonly Vector2[] RimSteps =
+        [new(-1f, 0f), new(1f, 0f), new(0f, -1f), new(0f, 1f), new(-0.7f, -0.7f), new(0.7f, -0.7f), new(-0.7f, 0.7f), new(0.7f, 0.7f)];
+
     internal override void Draw(DrawList list, in ScreenQuad quad)
     {
         if (_text.Length == 0) return;
@@ -138,6 +146,12 @@ public sealed class Text : Graphic, ILayoutElement
             var lineLeft = r.x + (r.width - layout.lineWidths[run.line] * s) * h;
             var c = run.color < 0 ? own : layout.colors[run.color] * new Color(1, 1, 1, own.a);
             var pos = new Vector2(lineLeft + run.x * s, top + run.line * layout.lineHeight * s + (layout.lineHeight - _fontSize) * 0.5f * s);
+            if (outlineColor.a > 0f && outlineWidth > 0f)
+            {
+                var rim = new Color(outlineColor.r, outlineColor.g, outlineColor.b, outlineColor.a * own.a);
+                var d = outlineWidth * s;
+                foreach (var step in RimSteps) list.Text(run.text, pos + step * d, _fontSize * s, rim, _letterSpacing * s);
+            }
             list.Text(run.text, pos, _fontSize * s, c, _letterSpacing * s);
         }
     }

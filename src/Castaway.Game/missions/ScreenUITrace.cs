@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Numerics;
 using Castaway.Engine;
 using Castaway.Engine.UI;
+using Castaway.Game.UI;
 
 namespace Castaway.Game.Missions;
 
@@ -13,6 +14,9 @@ public class ScreenUITrace : Behaviour
     public const float screenMaxScale = 0.8f;
     // Closer than this to the projected point the tracker sits on the target and needs no arrow.
     public const float ArrowHideDistance = 15f;
+    // How far the badge, its arrow ring and the distance under it reach from the tracker's centre, with a little air, in canvas units.
+    public const float Reach = 88f;
+    private const int KeepOutPasses = 4;
 
     public Image? traceImg;
     public GameObject? targetSprite3D;
@@ -26,6 +30,11 @@ public class ScreenUITrace : Behaviour
 
     // Made once and shared by every tracker, so a walk toward a target writes no new text.
     private static readonly string[] distanceTexts = DistanceTexts(512);
+
+    // The joystick and the action buttons in the lower right: a tracker over them would hide them and take
+    // their touches, so it steps aside.
+    private readonly List<RectTransform> keepOut = [];
+    private readonly Vector3[] corners = new Vector3[4];
 
     private static string[] DistanceTexts(int count)
     {
@@ -55,7 +64,70 @@ public class ScreenUITrace : Behaviour
         arrow = transform.Find("arrow");
         disText = transform.Find("disText")?.GetComponent<Text>();
         dis = -1;
+        FindKeepOut();
         LateUpdate();
+    }
+
+    private void FindKeepOut()
+    {
+        keepOut.Clear();
+        GamePanel? hud = GetComponentInParent<GamePanel>();
+        if (hud == null)
+        {
+            return;
+        }
+        if (hud.joystick != null)
+        {
+            keepOut.Add(RectTransform.Of(hud.joystick.gameObject));
+        }
+        foreach (Button button in hud.GetComponentsInChildren<Button>(true))
+        {
+            RectTransform rect = RectTransform.Of(button.gameObject);
+            if (rect.anchorMin == new Vector2(1f, 0f) && rect.anchorMax == new Vector2(1f, 0f))
+            {
+                keepOut.Add(rect);
+            }
+        }
+    }
+
+    // Moves the point out of every shown control it would cover, toward the middle of the screen along the
+    // shorter way; a few passes settle a tracker pushed from one control onto the next.
+    private void StepAside(ref float x, ref float y, float width, float height)
+    {
+        float reach = Reach * MathF.Abs(transform.lossyScale.X);
+        for (int pass = 0; pass < KeepOutPasses; pass++)
+        {
+            bool moved = false;
+            foreach (RectTransform zone in keepOut)
+            {
+                if (!zone.gameObject.activeInHierarchy)
+                {
+                    continue;
+                }
+                zone.GetWorldCorners(corners);
+                float xMin = MathF.Min(corners[0].X, corners[2].X) - reach, xMax = MathF.Max(corners[0].X, corners[2].X) + reach;
+                float yMin = MathF.Min(corners[0].Y, corners[2].Y) - reach, yMax = MathF.Max(corners[0].Y, corners[2].Y) + reach;
+                if (x <= xMin || x >= xMax || y <= yMin || y >= yMax)
+                {
+                    continue;
+                }
+                float toX = (xMin + xMax) / 2f < width / 2f ? xMax : xMin;
+                float toY = (yMin + yMax) / 2f < height / 2f ? yMax : yMin;
+                if (MathF.Abs(toX - x) < MathF.Abs(toY - y))
+                {
+                    x = toX;
+                }
+                else
+                {
+                    y = toY;
+                }
+                moved = true;
+            }
+            if (!moved)
+            {
+                return;
+            }
+        }
     }
 
     protected override void LateUpdate()
@@ -86,6 +158,7 @@ public class ScreenUITrace : Behaviour
         }
         x = Math.Clamp(x, screenMinScale * width, screenMaxScale * width);
         y = Math.Clamp(y, screenMinScale * height, screenMaxScale * height);
+        StepAside(ref x, ref y, width, height);
         clampedPos = new Vector3(x, y, 0f);
         transform.position = clampedPos;
         transform.rotation = Quaternion.Identity;

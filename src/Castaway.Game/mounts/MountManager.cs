@@ -213,13 +213,36 @@ public class MountManager
         {
             return;
         }
+        int placed = 0;
         foreach (MountAI ai in player.followList)
         {
             if (ai != null && ai.MountAIState != MountAIState.Die && !ai.isRide)
             {
-                ai.PlaceAt(position);
+                ai.PlaceAt(BesidePosition(position, placed++));
             }
         }
+    }
+
+    // Followers arrive round the player, not in it: each gets its own place on a ring about the arrival point, on
+    // the walkable ground nearest that place, turning on round the ring where the ground is closed (a wall, water).
+    public const float FollowerRing = 2.5f;
+    private const int RingPlaces = 8;
+    private const float RingSnap = 1.2f;
+
+    public static Vector3 BesidePosition(Vector3 centre, int index)
+    {
+        float radius = FollowerRing + index / RingPlaces * 1.5f;
+        for (int turn = 0; turn < RingPlaces; turn++)
+        {
+            float angle = (index + turn) % RingPlaces * MathF.Tau / RingPlaces;
+            Vector3 spot = centre + new Vector3(MathF.Cos(angle) * radius, 0f, MathF.Sin(angle) * radius);
+            if (NavMesh.SamplePosition(spot, out NavMeshHit hit, RingSnap, NavMesh.AllAreas)
+                && new Vector2(hit.position.X - centre.X, hit.position.Z - centre.Z).Length() >= FollowerRing * 0.5f)
+            {
+                return hit.position;
+            }
+        }
+        return centre;
     }
 
     public void AddSaveMountListCount()

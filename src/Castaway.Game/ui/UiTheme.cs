@@ -28,6 +28,8 @@ public static class UiTheme
     public static readonly Color BubbleFill = Rgb(255, 255, 255, 235);
     public static readonly Color RedDot = Rgb(226, 54, 44, 255);
     // The translucent look of a dimmed button.
+    // The rim round light texts laid straight over the world (sand and sky are as bright as the text).
+    public static readonly Color WorldTextRim = new(0.08f, 0.06f, 0.05f, 0.9f);
     public static readonly Color Lucency = new(58f / 255f, 58f / 255f, 58f / 255f, 68f / 255f);
 
     public const float DimmedImageAlpha = 60f / 255f;

@@ -75,4 +75,28 @@ public class TextTests
         Assert.Equal(new Color(1, 0, 0, 0.5f), runs[1].color);
         Assert.Equal(40f, runs[0].fontSize);
     }
+    [Fact]
+    public void An_outlined_text_draws_its_rim_first_round_each_run_and_faded_with_the_text()
+    {
+        using var ui = new UIFixture();
+        var text = ui.Add("timer").Anchor(0, 1).Size(400, 100).Text("4分52秒", 40, Color.white).Get<Text>();
+        ui.Host.Step();
+        var plain = DrawList.Overlay.Commands.Where(c => c.kind == DrawKind.Text).ToList();
+        Assert.Single(plain);
+
+        text.outlineColor = new Color(0f, 0f, 0f, 0.8f);
+        text.outlineWidth = 3f;
+        text.alpha = 0.5f;
+        ui.Host.Step();
+        var drawn = DrawList.Overlay.Commands.Where(c => c.kind == DrawKind.Text).ToList();
+        Assert.Equal(9, drawn.Count);
+        Assert.Equal(plain[0].rect, drawn[^1].rect);
+        Assert.Equal(new Color(1f, 1f, 1f, 0.5f), drawn[^1].color);
+        foreach (var rim in drawn.Take(8))
+        {
+            Assert.Equal(new Color(0f, 0f, 0f, 0.4f), rim.color);
+            float shift = MathF.Sqrt(MathF.Pow(rim.rect.x - plain[0].rect.x, 2f) + MathF.Pow(rim.rect.y - plain[0].rect.y, 2f));
+            Assert.InRange(shift, 2.9f, 3.01f);
+        }
+    }
 }

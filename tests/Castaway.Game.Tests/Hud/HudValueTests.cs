@@ -189,4 +189,35 @@ public sealed class HudValueTests
         }
         Assert.Equal(1, trackers);
     }
+    // Light texts without a plate under them are rimmed dark, or they vanish over bright sand.
+    [Fact]
+    public void The_hud_texts_over_the_world_are_drawn_with_a_dark_rim()
+    {
+        using var world = new HudWorld();
+        var target = new GameObject("rimTarget");
+        UIManager.instance!.AddUITrace(target, TraceType.MainTask);
+        world.Host.Step(2);
+        Transform? tracker = null;
+        Transform indicator = world.Hud.indicator!.transform;
+        for (int i = 0; i < indicator.childCount; i++)
+        {
+            if (indicator.GetChild(i).GetComponent<ScreenUITrace>()?.targetSprite3D == target)
+            {
+                tracker = indicator.GetChild(i);
+            }
+        }
+        var texts = new List<(string name, Text text)> { ("tracker distance", tracker!.Find("disText")!.GetComponent<Text>()!) };
+        foreach (string path in new[] { "TimerReward/text", "gold/goldText", FpsReadout.NodeName, "hpProgress/progress", "foodProgress/progress", "moistrueProgress/progress" })
+        {
+            texts.Add((path, world.Node(path).GetComponent<Text>()!));
+        }
+        foreach ((string name, Text text) in texts)
+        {
+            Assert.True(text.outlineColor.a >= 0.5f && text.outlineColor.r + text.outlineColor.g + text.outlineColor.b < 0.5f, name + " has no dark rim");
+        }
+        string distance = texts[0].text.text;
+        // Eight rim copies under each drawn distance (the tutorial's own tracker may show the same one).
+        int drawn = DrawList.Overlay.Commands.ToList().Count(c => c.kind == DrawKind.Text && c.text == distance);
+        Assert.True(drawn >= 9 && drawn % 9 == 0, distance + " drawn " + drawn + " times");
+    }
 }

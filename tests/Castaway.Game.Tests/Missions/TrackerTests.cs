@@ -1,6 +1,7 @@
 using System.Numerics;
 using Castaway.Engine;
 using Castaway.Engine.UI;
+using Castaway.Game.Data;
 using Castaway.Game.Missions;
 using Castaway.Game.Tests.Panels;
 using Castaway.Game.UI;
@@ -55,5 +56,71 @@ public sealed class TrackerTests
         world.Step();
         Assert.Equal((int)MathF.Floor(Vector3.Distance(Core.GameScene.instance!.player!.transform.position, target)) + "m",
             tracker.transform.Find("disText")!.GetComponent<Text>()!.text);
+    }
+    // Targets off the lower corners, in front and behind, drive the tracker toward the joystick and the action
+    // buttons: no part of it (badge, arrow, distance) may lie over a shown control there.
+    [Theory]
+    [InlineData(1280, 720, 1f)]
+    [InlineData(1280, 720, 0.75f)]
+    [InlineData(1920, 1080, 0.9f)]
+    public void TheTrackerStaysOffTheJoystickAndTheActionButtons(int width, int height, float uiScale)
+    {
+        using var world = new MissionWorld();
+        Screen.SetActualSize(width, height);
+        Screen.uiScale = uiScale;
+        try
+        {
+            world.Step(2);
+            GamePanel hud = world.UI.GetExistUIPanel(PathData.UIPanel_GamePanel)!.GetComponent<GamePanel>()!;
+            var eye = new GameObject("trackerEye");
+            Camera camera = eye.AddComponent<Camera>();
+            var thing = new GameObject("trackedThing");
+            Image badge = hud.CreateUITrace(thing, TraceType.MainTask)!;
+            ScreenUITrace trace = badge.GetComponent<ScreenUITrace>()!;
+            var controls = new List<(string name, Rect rect)> { (hud.joystick!.name, ScreenRect(hud.joystick.transform)) };
+            foreach (Button button in hud.GetComponentsInChildren<Button>())
+            {
+                RectTransform rect = RectTransform.Of(button.gameObject);
+                if (rect.anchorMin == new Vector2(1f, 0f))
+                {
+                    controls.Add((button.name, ScreenRect(button.transform)));
+                }
+            }
+            Assert.Contains(controls, c => c.name == "atk_bt");
+
+            foreach (Vector3 target in new[] { new Vector3(-200f, -200f, 30f), new Vector3(200f, -200f, 30f), new Vector3(-100f, 0f, -30f), new Vector3(100f, 0f, -30f) })
+            {
+                thing.transform.position = target;
+                trace.Init(thing, camera, TraceType.MainTask);
+                foreach (string part in new[] { "traceImg", "arrow", "disText" })
+                {
+                    Transform node = badge.transform.Find(part)!;
+                    if (!node.gameObject.activeInHierarchy)
+                    {
+                        continue;
+                    }
+                    Rect mine = ScreenRect(node);
+                    foreach ((string name, Rect rect) in controls)
+                    {
+                        Assert.False(mine.Overlaps(rect), $"{target}: the tracker's {part} {mine} lies over {name} {rect}");
+                    }
+                }
+            }
+        }
+        finally
+        {
+            Screen.SetActualSize(1280, 720);
+            Screen.uiScale = 1f;
+        }
+    }
+
+    private static Rect ScreenRect(Transform node)
+    {
+        var corners = new Vector3[4];
+        RectTransform.Of(node.gameObject).GetWorldCorners(corners);
+        // The arrow is turned, so its bounds take all four corners.
+        float xMin = corners.Min(c => c.X), xMax = corners.Max(c => c.X);
+        float yMin = corners.Min(c => c.Y), yMax = corners.Max(c => c.Y);
+        return new Rect(xMin, yMin, xMax - xMin, yMax - yMin);
     }
 }

@@ -133,4 +133,37 @@ public sealed class MountAITests
         }
         Assert.All(mounts, m => Assert.True(world.FlatDistance(m.transform.position, world.Player.transform.position) < 12f));
     }
+    // On arrival in an area the followers stand round the player on the area's ground, each in its own place,
+    // not inside the player or one another.
+    [Fact]
+    public void Followers_arrive_beside_the_player_on_walkable_ground()
+    {
+        // A development game starts with four mounts.
+        using var world = new MountWorld(debug: true);
+        for (int i = 0; i < 2; i++)
+        {
+            MountAI mount = world.Mount(i);
+            if (!world.Player.followList.Contains(mount))
+            {
+                Assert.True(world.Roster.FollowMount(mount));
+            }
+        }
+        world.Host.Step();
+        List<MountAI> followers = world.Player.followList.Where(m => m != null && !m.isRide).ToList();
+        Assert.True(followers.Count >= 2, followers.Count + " followers");
+
+        GameScene.instance!.SwitchGameSceneArea(GameScene.ForestScene, null);
+        Assert.True(world.Host.StepUntil(() => GameScene.instance.transform.Find(GameScene.ForestScene) is { gameObject.activeSelf: true }, 600));
+        Vector3 start = GameScene.instance.transform.Find(GameScene.ForestScene + "/startPos")!.position;
+        for (int i = 0; i < followers.Count; i++)
+        {
+            Vector3 at = followers[i].transform.position;
+            Assert.InRange(world.FlatDistance(start, at), 1.2f, 4.5f);
+            Assert.True(NavMesh.SamplePosition(at, out NavMeshHit ground, 0.3f, NavMesh.AllAreas), $"{followers[i].name} at {at} is off the ground");
+            for (int j = 0; j < i; j++)
+            {
+                Assert.True(world.FlatDistance(followers[j].transform.position, at) > 1f, $"{followers[i].name} stands in {followers[j].name}");
+            }
+        }
+    }
 }

@@ -107,6 +107,10 @@ public sealed class SigninTests
         Assert.Equal(PropID.C_Gold, goldRow.propID);
 
         offers.World.UI.ShowUIPanel(PathData.UIPanel_SigninPanel);
+        // The video button carries the camera mark, not a bare white plate.
+        Sprite? mark = offers.World.Panel(PathData.UIPanel_SigninPanel).transform.Find("scaleImg/signDouble_bt/video")!.GetComponent<Castaway.Engine.UI.Image>()!.sprite;
+        Assert.NotNull(mark);
+        Assert.Contains(mark.pixels!.Where((_, i) => i % 4 == 3), alpha => alpha == 0);
         offers.World.Click(PathData.UIPanel_SigninPanel, "sign_bt");
         offers.World.Click(PathData.UIPanel_SigninPanel, "sign_bt");
         Assert.Equal(gold + goldRow.count, offers.World.Data.saveModuleData.gold);

@@ -56,6 +56,8 @@ internal static class HudButtonIcons
         ["hp"] = canvas => Heart(canvas, C, C + 4f, 1.05f, Mark),
         ["water"] = Drop,
         ["gold"] = Coin,
+        ["video"] = FilmCamera,
+        ["traceArrow"] = PointerArrow,
     };
 
     /// <summary>Paints a pictogram into a fresh picture and rims it.</summary>
@@ -395,6 +397,21 @@ internal static class HudButtonIcons
         c.Disk(78, 72, 34f, Mark, Mark);
         c.Line(P(64, 40), P(70, 18), 6f, Mark);
         c.Polygon([P(72, 30), P(96, 14), P(104, 22), P(82, 36)], new Color(0.4f, 0.8f, 0.35f));
+    }
+
+    // The mark on buttons that play a video for their reward: a camera body with its lens hood and a play sign.
+    private static void FilmCamera(IconCanvas c)
+    {
+        c.RoundedRect(10, 36, 88, 96, 12f, Mark, Mark);
+        c.Polygon([P(84, 58), P(118, 38), P(118, 94), P(84, 74)], Mark);
+        c.Polygon([P(38, 50), P(64, 66), P(38, 82)], Cut);
+    }
+
+    // The tracker's arrow, tip at the top: it is turned toward the target as a whole.
+    private static void PointerArrow(IconCanvas c)
+    {
+        c.Polygon([P(C, 8), P(118, 84), P(C, 64), P(10, 84)], Mark);
+        c.RoundedRect(50, 60, 78, 120, 6f, Mark, Mark);
     }
 
     private static void Tick(IconCanvas c)

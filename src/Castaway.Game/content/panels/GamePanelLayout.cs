@@ -83,7 +83,7 @@ internal static class GamePanelLayout
     private static void AddFps(GameObject panel)
     {
         // At the top, in the gap between the meters and the menu buttons, which stays free at every scale.
-        GameObject fps = TopLeft(PanelKit.Label(panel, FpsReadout.NodeName, "", Vector2.Zero, new Vector2(240f, 50f), UiTheme.BodyFont, UiTheme.TextLight, TextAnchor.MiddleCenter), Margin + BarWidth + 96f, Margin);
+        GameObject fps = TopLeft(OverWorld(PanelKit.Label(panel, FpsReadout.NodeName, "", Vector2.Zero, new Vector2(240f, 50f), UiTheme.BodyFont, UiTheme.TextLight, TextAnchor.MiddleCenter)), Margin + BarWidth + 96f, Margin);
         fps.GetComponent<Text>()!.raycastTarget = false;
         fps.AddComponent<FpsReadout>();
     }
@@ -150,7 +150,7 @@ internal static class GamePanelLayout
         Meter(panel, "moistrueProgress", "water", WaterColor, 2);
         GameObject gold = TopLeft(PanelKit.Node(panel, "gold", Vector2.Zero, new Vector2(BarWidth + 60f, 48f)), Margin, Margin + MeterRow * 3f);
         Icon(gold, "icon", new Vector2(-(BarWidth + 60f) / 2f + 24f, 0f), GoldColor, "gold");
-        GameObject goldText = PanelKit.Label(gold, "goldText", "0", new Vector2(30f, 0f), new Vector2(BarWidth, 48f), UiTheme.BodyFont, GoldColor, TextAnchor.MiddleLeft);
+        GameObject goldText = OverWorld(PanelKit.Label(gold, "goldText", "0", new Vector2(30f, 0f), new Vector2(BarWidth, 48f), UiTheme.BodyFont, GoldColor, TextAnchor.MiddleLeft));
         NoRaycast(goldText);
 
         // The ridden mount's bar; a tap on it opens the mount screen.
@@ -182,7 +182,7 @@ internal static class GamePanelLayout
         PanelKit.LeftAligned(value, 64f);
         NoRaycast(value);
         value.AddComponent<UIClipPlayer>();
-        GameObject progress = PanelKit.Label(meter, "progress", "", new Vector2(32f, 0f), new Vector2(BarWidth, 40f), UiTheme.SmallFont + 6, UiTheme.TextLight, TextAnchor.MiddleCenter);
+        GameObject progress = OverWorld(PanelKit.Label(meter, "progress", "", new Vector2(32f, 0f), new Vector2(BarWidth, 40f), UiTheme.SmallFont + 6, UiTheme.TextLight, TextAnchor.MiddleCenter));
         NoRaycast(progress);
     }
 
@@ -475,6 +475,13 @@ internal static class GamePanelLayout
     }
 
     private static readonly Color KeyPlate = new(0f, 0f, 0f, 0.7f);
+
+    // A HUD text with no plate under it gets a dark rim, so it reads over bright sand and sky.
+    public static GameObject OverWorld(GameObject label)
+    {
+        label.GetComponent<Text>()!.outlineColor = UiTheme.WorldTextRim;
+        return label;
+    }
 
     private static GameObject NoRaycast(GameObject node)
     {

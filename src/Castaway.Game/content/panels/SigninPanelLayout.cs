@@ -1,6 +1,7 @@
 using System.Numerics;
 using Castaway.Engine;
 using Castaway.Engine.UI;
+using Castaway.Game.Content.Icons;
 using Castaway.Game.Rewards;
 using Castaway.Game.UI;
 
@@ -40,7 +41,9 @@ internal static class SigninPanelLayout
         PanelKit.Button(box, "sign_bt", "签 到", new Vector2(-200f, -350f), UiTheme.ButtonOk, new Vector2(300f, 96f));
         GameObject twice = PanelKit.Button(box, "signDouble_bt", "双倍签到", new Vector2(200f, -350f), UiTheme.ButtonVideo, new Vector2(320f, 96f));
         RectTransform.Of(twice.transform.Find("Text")!.gameObject).anchoredPosition = new Vector2(24f, 0f);
-        PanelKit.Fill(twice, "video", new Vector2(-115f, 0f), new Vector2(44f, 32f), UiTheme.TextLight, 8f).GetComponent<Image>()!.raycastTarget = false;
+        Image video = PanelKit.Fill(twice, "video", new Vector2(-115f, 0f), new Vector2(56f, 56f), Color.white).GetComponent<Image>()!;
+        video.raycastTarget = false;
+        UiNodes.SetSprite(video, IconBank.Folder + IconBank.ButtonPicture("video"));
         return root;
     }
 

@@ -26,7 +26,7 @@ internal static class TimerRewardLayout
         PanelKit.Fill(box, "lid", new Vector2(0f, 30f), new Vector2(128f, 30f), UiTheme.PanelFrame, 10f).GetComponent<Image>()!.raycastTarget = false;
         GameObject goldShine = PanelKit.Fill(chest, "gold_shine", new Vector2(0f, 40f), new Vector2(70f, 70f), new Color(1f, 0.95f, 0.6f, 0.8f), 35f);
         goldShine.GetComponent<Image>()!.raycastTarget = false;
-        PanelKit.Label(chest, "text", "", new Vector2(0f, -70f), new Vector2(260f, 40f), UiTheme.SmallFont + 6, UiTheme.TextLight, TextAnchor.MiddleCenter);
+        GamePanelLayout.OverWorld(PanelKit.Label(chest, "text", "", new Vector2(0f, -70f), new Vector2(260f, 40f), UiTheme.SmallFont + 6, UiTheme.TextLight, TextAnchor.MiddleCenter));
         GamePanelLayout.KeyLabel(box, new Vector2(-BoxSize.X / 2f + 26f, -BoxSize.Y / 2f + 16f), "F2");
         chest.AddComponent<TimerReward>();
         return chest;

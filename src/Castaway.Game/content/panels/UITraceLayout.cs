@@ -1,6 +1,7 @@
 using System.Numerics;
 using Castaway.Engine;
 using Castaway.Engine.UI;
+using Castaway.Game.Content.Icons;
 using Castaway.Game.UI;
 
 namespace Castaway.Game.Content.Panels;
@@ -16,8 +17,10 @@ internal static class UITraceLayout
         root.color = new Color(0f, 0f, 0f, 0f);
         root.raycastTarget = false;
         PanelKit.Fill(trace, "traceImg", Vector2.Zero, new Vector2(80f, 80f), UiTheme.HeaderFill, 40f);
-        PanelKit.Fill(trace, "arrow", new Vector2(0f, 56f), new Vector2(28f, 28f), UiTheme.HeaderFill, 4f);
-        PanelKit.Label(trace, "disText", "0m", new Vector2(0f, -64f), new Vector2(160f, 40f), 30, UiTheme.TextLight);
+        // A picture, not a plain fill, so it turns with the arrow's rotation toward the target.
+        GameObject arrow = PanelKit.Fill(trace, "arrow", new Vector2(0f, 56f), new Vector2(44f, 44f), UiTheme.HeaderFill);
+        UiNodes.SetSprite(arrow.GetComponent<Image>(), IconBank.Folder + IconBank.ButtonPicture("traceArrow"));
+        GamePanelLayout.OverWorld(PanelKit.Label(trace, "disText", "0m", new Vector2(0f, -64f), new Vector2(160f, 40f), 30, UiTheme.TextLight));
         return trace;
     }
 }
