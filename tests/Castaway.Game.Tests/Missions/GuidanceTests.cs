@@ -107,21 +107,13 @@ public sealed class GuidanceTests
         using var world = new MissionWorld();
         Screen.SetActualSize(width, height);
         Screen.uiScale = uiScale;
-        try
-        {
-            world.Step(2);
-            var corners = new Vector3[4];
-            RectTransform.Of(world.Guidance.gameObject).GetWorldCorners(corners);
-            Assert.InRange(corners[0].X, -1f, 0.5f);
-            Assert.InRange(corners[0].Y, -1f, 0.5f);
-            Assert.InRange(corners[2].X, width - 0.5f, width + 1f);
-            Assert.InRange(corners[2].Y, height - 0.5f, height + 1f);
-        }
-        finally
-        {
-            Screen.SetActualSize(1280, 720);
-            Screen.uiScale = 1f;
-        }
+        world.Step(2);
+        var corners = new Vector3[4];
+        RectTransform.Of(world.Guidance.gameObject).GetWorldCorners(corners);
+        Assert.InRange(corners[0].X, -1f, 0.5f);
+        Assert.InRange(corners[0].Y, -1f, 0.5f);
+        Assert.InRange(corners[2].X, width - 0.5f, width + 1f);
+        Assert.InRange(corners[2].Y, height - 0.5f, height + 1f);
     }
 
     [Fact]

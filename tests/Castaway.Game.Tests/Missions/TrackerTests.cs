@@ -68,49 +68,41 @@ public sealed class TrackerTests
         using var world = new MissionWorld();
         Screen.SetActualSize(width, height);
         Screen.uiScale = uiScale;
-        try
+        world.Step(2);
+        GamePanel hud = world.UI.GetExistUIPanel(PathData.UIPanel_GamePanel)!.GetComponent<GamePanel>()!;
+        var eye = new GameObject("trackerEye");
+        Camera camera = eye.AddComponent<Camera>();
+        var thing = new GameObject("trackedThing");
+        Image badge = hud.CreateUITrace(thing, TraceType.MainTask)!;
+        ScreenUITrace trace = badge.GetComponent<ScreenUITrace>()!;
+        var controls = new List<(string name, Rect rect)> { (hud.joystick!.name, ScreenRect(hud.joystick.transform)) };
+        foreach (Button button in hud.GetComponentsInChildren<Button>())
         {
-            world.Step(2);
-            GamePanel hud = world.UI.GetExistUIPanel(PathData.UIPanel_GamePanel)!.GetComponent<GamePanel>()!;
-            var eye = new GameObject("trackerEye");
-            Camera camera = eye.AddComponent<Camera>();
-            var thing = new GameObject("trackedThing");
-            Image badge = hud.CreateUITrace(thing, TraceType.MainTask)!;
-            ScreenUITrace trace = badge.GetComponent<ScreenUITrace>()!;
-            var controls = new List<(string name, Rect rect)> { (hud.joystick!.name, ScreenRect(hud.joystick.transform)) };
-            foreach (Button button in hud.GetComponentsInChildren<Button>())
+            RectTransform rect = RectTransform.Of(button.gameObject);
+            if (rect.anchorMin == new Vector2(1f, 0f))
             {
-                RectTransform rect = RectTransform.Of(button.gameObject);
-                if (rect.anchorMin == new Vector2(1f, 0f))
-                {
-                    controls.Add((button.name, ScreenRect(button.transform)));
-                }
-            }
-            Assert.Contains(controls, c => c.name == "atk_bt");
-
-            foreach (Vector3 target in new[] { new Vector3(-200f, -200f, 30f), new Vector3(200f, -200f, 30f), new Vector3(-100f, 0f, -30f), new Vector3(100f, 0f, -30f) })
-            {
-                thing.transform.position = target;
-                trace.Init(thing, camera, TraceType.MainTask);
-                foreach (string part in new[] { "traceImg", "arrow", "disText" })
-                {
-                    Transform node = badge.transform.Find(part)!;
-                    if (!node.gameObject.activeInHierarchy)
-                    {
-                        continue;
-                    }
-                    Rect mine = ScreenRect(node);
-                    foreach ((string name, Rect rect) in controls)
-                    {
-                        Assert.False(mine.Overlaps(rect), $"{target}: the tracker's {part} {mine} lies over {name} {rect}");
-                    }
-                }
+                controls.Add((button.name, ScreenRect(button.transform)));
             }
         }
-        finally
+        Assert.Contains(controls, c => c.name == "atk_bt");
+
+        foreach (Vector3 target in new[] { new Vector3(-200f, -200f, 30f), new Vector3(200f, -200f, 30f), new Vector3(-100f, 0f, -30f), new Vector3(100f, 0f, -30f) })
         {
-            Screen.SetActualSize(1280, 720);
-            Screen.uiScale = 1f;
+            thing.transform.position = target;
+            trace.Init(thing, camera, TraceType.MainTask);
+            foreach (string part in new[] { "traceImg", "arrow", "disText" })
+            {
+                Transform node = badge.transform.Find(part)!;
+                if (!node.gameObject.activeInHierarchy)
+                {
+                    continue;
+                }
+                Rect mine = ScreenRect(node);
+                foreach ((string name, Rect rect) in controls)
+                {
+                    Assert.False(mine.Overlaps(rect), $"{target}: the tracker's {part} {mine} lies over {name} {rect}");
+                }
+            }
         }
     }
 
